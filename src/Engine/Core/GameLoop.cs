@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// The one main-loop driver every host runs. A frame: read input, run starts, physics steps,
+/// updates, routines, systems, late updates; the host draws; then end-of-frame routines,
+/// destruction and scene operations, the one point where the scene's structure changes.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly EngineContext context;
+    private float fixedAccumulator;
+
+    internal GameLoop(EngineContext context) => this.context = context;
+
+    /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    /// <summary>Runs one whole frame of <paramref name="realDeltaSeconds"/>, calling <paramref name="draw"/> between update and end of frame.</summary>
+    public void RunFrame(float realDeltaSeconds, Action? draw = null)
+    {
+        Update(realDeltaSeconds);
+        draw?.Invoke();
+        EndFrame();
+    }
+
+    /// <summary>The update half of a frame.</summary>
+    public void Update(float realDeltaSeconds)
+    {
+        context.MakeCurrent();
+        var time = context.Time;
+        time.BeginFrame(realDeltaSeconds);
+        var systems = context.Systems;
+        var behaviours = context.Behaviours;
+
+        for (var i = 0; i < systems.Count; i++) systems[i].EarlyUpdate();
+        behaviours.RunStarts();
+
+        fixedAccumulator += time.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            fixedAccumulator -= time.FixedDeltaTime;
+            steps++;
+            time.InFixedStep = true;
+            time.AdvanceFixed();
+            behaviours.RunFixedUpdates();
+            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep();
+            context.Routines.Run(RoutineWait.FixedStep);
+            time.InFixedStep = false;
+            behaviours.RunStarts();
+        }
+        if (steps == MaxFixedStepsPerFrame) fixedAccumulator = Math.Min(fixedAccumulator, time.FixedDeltaTime);
+
+        behaviours.RunStarts();
+        behaviours.RunUpdates();
+        context.Routines.Run(RoutineWait.NextFrame);
+        for (var i = 0; i < systems.Count; i++) systems[i].Update();
+        behaviours.RunLateUpdates();
+        for (var i = 0; i < systems.Count; i++) systems[i].LateUpdate();
+    }
+
+    /// <summary>The closing half of a frame: end-of-frame routines, destruction, scene loads and unloads.</summary>
+    public void EndFrame()
+    {
+        context.Routines.Run(RoutineWait.EndOfFrame);
+        var systems = context.Systems;
+        for (var i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        context.Destroyer.Process();
+        context.Scenes.ProcessPending();
+    }
+}

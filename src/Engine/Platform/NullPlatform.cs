@@ -1,0 +1,31 @@
+namespace Engine.Platform;
+
+/// <summary>A platform with no network, no browser and no vibrator, saving under a temporary folder: the headless default.</summary>
+public sealed class NullPlatform : IPlatform
+{
+    private string? dataFolder;
+
+    public string DataFolder => dataFolder ??= Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "merge-legion-headless")).FullName;
+
+    public bool IsInternetReachable { get; set; }
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public int Vibrations { get; private set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlRules.IsWebAddress(url)) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
+
+    public void Vibrate() => Vibrations++;
+}
+
+/// <summary>Which addresses the game may hand to a browser.</summary>
+public static class UrlRules
+{
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}
