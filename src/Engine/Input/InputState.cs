@@ -19,6 +19,7 @@ public enum Key
     P,
     R,
     M,
+    C,
     Count,
 }
 
