@@ -1,4 +1,8 @@
+using Engine;
+using Engine.Desktop;
 using Engine.Hosting;
+using Engine.InputDevices;
+using Game.Boot;
 
 namespace MergeLegion;
 
@@ -7,8 +11,76 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        using var host = new HeadlessHost();
-        host.StepSeconds(1f);
+        CommandLine options;
+        InputScript? script;
+        try
+        {
+            options = CommandLine.Parse(args);
+            script = options.ScriptPath == null ? null : InputScript.FromFile(options.ScriptPath);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
+    }
+
+    private static int RunWindow(CommandLine options, InputScript? script)
+    {
+        var desktop = new DesktopOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfter = options.ScreenshotAfter,
+            RunSeconds = options.Seconds,
+            Script = script,
+            NativeLog = options.Log,
+        };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(desktop, EngineOptionsFor(options));
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        using (host)
+        {
+            StartGame(host.Context, options);
+            return host.Run();
+        }
+    }
+
+    private static int RunHeadless(CommandLine options, InputScript? script)
+    {
+        using var host = new HeadlessHost(EngineOptionsFor(options));
+        if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
+        StartGame(host.Context, options);
+        if (options.Seconds is { } seconds) host.StepSeconds(seconds);
+        else
+            while (true) host.Step();
         return 0;
+    }
+
+    private static EngineOptions EngineOptionsFor(CommandLine options) => new()
+    {
+        Seed = options.Seed ?? Environment.TickCount,
+    };
+
+    private static void StartGame(EngineContext context, CommandLine options)
+    {
+        context.Log.Enabled = options.Log;
+        context.Log.ToConsole = options.Log;
+        BootScene.Register(context);
+        context.Scenes.LoadScene(BootScene.BuildIndex);
     }
 }

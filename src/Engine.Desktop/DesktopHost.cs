@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.InputDevices;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a real window: the same frame as every host (update, draw, end of frame) fed
+/// with real frame time, drawn through the letterbox, with the mouse, touch and keys as input.
+/// Disposing it (closing the window) disposes the engine, so the settings store is closed cleanly.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly bool ownsWindow;
+    private readonly DesktopInputSource? deviceInput;
+    private bool stopRequested;
+
+    /// <summary>Opens the window and starts an engine in it.</summary>
+    public DesktopHost(DesktopOptions options, EngineOptions engineOptions)
+        : this(DesktopWindow.Open(options), engineOptions, ownsWindow: true) { }
+
+    /// <summary>Starts an engine in an already open window, which outlives this host (the window tests share one).</summary>
+    public DesktopHost(DesktopWindow window, EngineOptions engineOptions)
+        : this(window, engineOptions, ownsWindow: false) { }
+
+    private DesktopHost(DesktopWindow window, EngineOptions engineOptions, bool ownsWindow)
+    {
+        Window = window;
+        this.ownsWindow = ownsWindow;
+        Context = new EngineContext(engineOptions);
+        var options = window.Options;
+        if (options.Script != null)
+        {
+            Script = new ScriptedInputSource();
+            Context.GetSystem<InputScriptPlayer>().Play(options.Script, Script);
+        }
+        else
+        {
+            deviceInput = new DesktopInputSource(() => Window.Letterbox);
+            Context.GetSystem<InputSystem>().Source = deviceInput;
+        }
+    }
+
+    public DesktopWindow Window { get; }
+
+    public EngineContext Context { get; }
+
+    /// <summary>The scripted input of a scripted run (null when the mouse and keyboard drive the game).</summary>
+    public ScriptedInputSource? Script { get; }
+
+    /// <summary>Path of the last screenshot saved (F12, or the screenshot run's).</summary>
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Stop() => stopRequested = true;
+
+    /// <summary>
+    /// Runs frames on real time until the window is closed, the run's seconds are up, or a screenshot
+    /// run has saved its picture. Returns the process exit code: 0, or 1 when the screenshot could not be saved.
+    /// </summary>
+    public int Run()
+    {
+        var options = Window.Options;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!stopRequested && !Window.CloseRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)Math.Min(now - last, options.MaxFrameTime);
+            last = now;
+            var captureNow = options.ScreenshotPath != null && Context.Time.UnscaledTime + dt >= options.ScreenshotAfter - 1e-4f;
+            if (!Frame(dt, captureNow ? options.ScreenshotPath : null)) return 1;
+            if (captureNow) return 0;
+            if (options.RunSeconds is { } seconds && Context.Time.UnscaledTime >= seconds - 1e-4f) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Runs and draws <paramref name="frames"/> frames of a fixed <paramref name="frameTime"/>: the window tests step this way.</summary>
+    public void Step(int frames = 1, float frameTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Frame(frameTime, null);
+    }
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> and saves what it drew to <paramref name="path"/>.</summary>
+    public bool StepAndCapture(string path, float frameTime = 1f / 60f) => Frame(frameTime, path);
+
+    private bool Frame(float dt, string? capturePath)
+    {
+        Context.MakeCurrent();
+        Context.Loop.Update(dt);
+        if (capturePath == null && Context.GetSystem<InputSystem>().GetKeyDown(Key.F12)) capturePath = ScreenshotInDataFolder();
+        var saved = Window.DrawFrame(Context, capturePath);
+        if (capturePath != null)
+        {
+            if (saved) LastScreenshot = Path.GetFullPath(capturePath);
+            Log.Write(saved ? LogLevel.Info : LogLevel.Error, saved ? $"screenshot saved to {LastScreenshot}" : $"could not save a screenshot to {capturePath}");
+        }
+        Context.Loop.EndFrame();
+        return saved;
+    }
+
+    private LogChannel Log => Context.Log;
+
+    private string ScreenshotInDataFolder()
+    {
+        var stamp = Context.Clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(Context.Platform.DataFolder, "screenshots", $"screenshot-{stamp}.png");
+    }
+
+    public void Dispose()
+    {
+        Context.Dispose();
+        if (ownsWindow) Window.Dispose();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Desktop.Drawing;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The process's one Raylib window and what lives on its GPU context: the scene renderer with its
+/// fonts, pictures and thumbnails. Raylib has one window per process, so a second open is refused;
+/// several engines may draw into it one after another (the window tests do).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static DesktopWindow? open;
+
+    private DesktopWindow(DesktopOptions options)
+    {
+        Options = options;
+        Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Warning : TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VerticalSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(64, options.WindowWidth), Math.Max(64, options.WindowHeight), options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("No window could be opened (no display or no OpenGL driver); run with --headless, or under xvfb-run.");
+        Raylib.SetWindowMinSize(135, 240);
+        // Escape is the game's back key, not a way to quit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FrameRateFor(options));
+        Renderer = new SceneRenderer();
+        UpdateLetterbox();
+    }
+
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public static DesktopWindow Open(DesktopOptions options)
+    {
+        if (open != null) throw new InvalidOperationException("The window is already open; Raylib has one window per process.");
+        open = new DesktopWindow(options);
+        return open;
+    }
+
+    public DesktopOptions Options { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Where the reference screen sits in the window this frame.</summary>
+    public Letterbox Letterbox { get; private set; }
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The user closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Draws <paramref name="context"/>'s scene; <paramref name="capturePath"/> saves what was drawn before it is shown.</summary>
+    public bool DrawFrame(EngineContext context, string? capturePath = null)
+    {
+        UpdateLetterbox();
+        Renderer.PrepareOffscreen(context);
+        Raylib.BeginDrawing();
+        Renderer.Draw(context, Letterbox);
+        var saved = capturePath == null || ScreenCapture.Save(capturePath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (open != this) return;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+        open = null;
+    }
+
+    private void UpdateLetterbox() => Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.DefaultReference);
+
+    private static int FrameRateFor(DesktopOptions options)
+    {
+        if (options.FrameRateCap is { } cap) return Math.Max(0, cap);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return refresh > 0 ? refresh : 60;
+    }
+}

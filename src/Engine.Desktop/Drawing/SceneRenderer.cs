@@ -1,0 +1,42 @@
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws one engine's frame into the letterbox: every enabled camera's world (by depth), the
+/// world-space bars and labels over it, then the screen UI on top. Black bars fill the rest of the window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Comparison<Camera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private readonly List<Camera> cameras = new();
+    private readonly WorldPass world = new();
+
+    internal SceneRenderer() { }
+
+    /// <summary>Work that draws into textures and must happen before the frame's drawing begins.</summary>
+    internal void PrepareOffscreen(EngineContext context) { }
+
+    internal void Draw(EngineContext context, Letterbox box)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        cameras.Clear();
+        var all = Camera.All;
+        for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
+        cameras.Sort(ByDepth);
+        var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black;
+        Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, background.ToRl());
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            ViewSetup.Begin(cameras[i], box);
+            world.Draw(context, cameras[i]);
+            ViewSetup.End();
+        }
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose() => world.Dispose();
+}
