@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Desktop.Pictures;
+
+/// <summary>A picture on the GPU: its texture, the part of it to draw, and the border a sliced draw keeps unstretched.</summary>
+internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int Border, bool FlipY = false);
+
+/// <summary>
+/// Resolves the string picture keys of images and sprites to textures: painted icons, UI shapes and
+/// the unit thumbnails rendered at start-up. Each key is painted and uploaded once, when first drawn.
+/// An unknown key draws as a plain white square (tinted by its image), so a typo shows but never breaks.
+/// </summary>
+internal sealed class PictureLibrary : IDisposable
+{
+    private readonly Dictionary<string, Picture> byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> painted = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> owned = new();
+
+    public Picture White => Get("white");
+
+    /// <summary>Makes <paramref name="key"/> resolve to a rendered texture (thumbnails), ahead of the painted icons.</summary>
+    public void Register(string key, Picture picture) => byKey[key] = picture;
+
+    public Picture Get(string? key)
+    {
+        if (string.IsNullOrEmpty(key)) key = "white";
+        if (byKey.TryGetValue(key, out var found)) return found;
+        var normal = IconPainter.Normalize(key);
+        if (!painted.TryGetValue(normal, out found))
+        {
+            found = IconPainter.Knows(normal) ? Upload(IconPainter.Paint(normal)) : Get("white");
+            painted[normal] = found;
+        }
+        byKey[key] = found;
+        return found;
+    }
+
+    private unsafe Picture Upload(IconPainter.Painting painting)
+    {
+        var canvas = painting.Canvas;
+        var rgba = canvas.ToRgba();
+        var image = new Image
+        {
+            Width = canvas.Width,
+            Height = canvas.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Data = NativeMemory.Alloc((nuint)rgba.Length),
+        };
+        try
+        {
+            rgba.CopyTo(new Span<byte>(image.Data, rgba.Length));
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            owned.Add(texture);
+            return new Picture(texture, new Rectangle(0, 0, canvas.Width, canvas.Height), painting.Border);
+        }
+        finally
+        {
+            NativeMemory.Free(image.Data);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in owned) Raylib.UnloadTexture(t);
+        owned.Clear();
+        byKey.Clear();
+        painted.Clear();
+    }
+}
