@@ -32,7 +32,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// <summary>Runs at the end of creation; override this rather than Awake.</summary>
     public virtual void OnAwake() { }
 
-    protected override void Awake()
+    protected sealed override void Awake()
     {
         isDestroy = false;
         if (IsSurplusCopy())
