@@ -35,7 +35,7 @@ public class CharacterController : Collider
 
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
 
-    /// <summary>The distance actually moved by the last move, divided by the frame time.</summary>
+    /// <summary>The distance actually moved by the last move, divided by the frame time (the fixed step inside a physics step).</summary>
     public Vector3 Velocity { get; private set; }
 
     public event Action<ControllerColliderHit>? ColliderHit;
@@ -64,7 +64,8 @@ public class CharacterController : Collider
 
         Transform.Position = position;
         CollisionFlags = flags;
-        var dt = Context.Time.DeltaTime;
+        var time = Context.Time;
+        var dt = time.InFixedStep ? time.FixedDeltaTime : time.DeltaTime;
         Velocity = dt > 0f ? (position - start) / dt : Vector3.Zero;
         ReportHits(length > 0f ? motion / length : Vector3.Zero, length);
         return flags;

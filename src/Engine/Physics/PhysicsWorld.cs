@@ -86,7 +86,10 @@ public sealed class PhysicsWorld : EngineSystem
     {
         if (allHits.Length < colliders.Count) allHits = new RaycastHit[colliders.Count * 2];
         var count = RaycastNonAlloc(ray, allHits, maxDistance, layerMask, triggers);
-        return allHits.AsSpan(0, count).ToArray();
+        var found = allHits.AsSpan(0, count).ToArray();
+        // The scratch buffer must not keep destroyed colliders alive.
+        Array.Clear(allHits, 0, count);
+        return found;
     }
 
     /// <summary>Fills <paramref name="results"/> with colliders touching the sphere, in no particular order; returns how many.</summary>
