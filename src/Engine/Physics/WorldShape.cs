@@ -51,12 +51,12 @@ internal readonly struct WorldShape
             if (!IsBox)
             {
                 var r = new Vector3(Radius);
-                return new Bounds(Vector3.Min(SegmentA, SegmentB) - r, Vector3.Max(SegmentA, SegmentB) + r);
+                return Bounds.FromMinMax(Vector3.Min(SegmentA, SegmentB) - r, Vector3.Max(SegmentA, SegmentB) + r);
             }
             var extents = Vector3.Abs(Vector3.Transform(Vector3.UnitX, Rotation) * HalfExtents.X)
                 + Vector3.Abs(Vector3.Transform(Vector3.UnitY, Rotation) * HalfExtents.Y)
                 + Vector3.Abs(Vector3.Transform(Vector3.UnitZ, Rotation) * HalfExtents.Z);
-            return new Bounds(Center - extents, Center + extents);
+            return Bounds.FromMinMax(Center - extents, Center + extents);
         }
     }
 }
