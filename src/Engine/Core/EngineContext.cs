@@ -82,8 +82,10 @@ public sealed class EngineContext : IDisposable
         if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var system = new T();
         systemsByType[typeof(T)] = system;
-        var index = systems.FindIndex(s => s.Order > system.Order);
-        systems.Insert(index < 0 ? systems.Count : index, system);
+        // A plain loop: a lambda capturing the new system would allocate on every call, found or not.
+        var index = 0;
+        while (index < systems.Count && systems[index].Order <= system.Order) index++;
+        systems.Insert(index, system);
         system.Attach(this);
         return system;
     }

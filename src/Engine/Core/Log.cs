@@ -12,6 +12,15 @@ public sealed class LogChannel
 {
     public bool Enabled { get; set; }
 
+    /// <summary>Keeps the log on when the game asks to switch it off (the executable's --log option).</summary>
+    public bool Pinned { get; set; }
+
+    /// <summary>The game's start-up switch: off, unless the host pinned it on.</summary>
+    public void SwitchOff()
+    {
+        if (!Pinned) Enabled = false;
+    }
+
     /// <summary>Also mirror entries to standard error (the executable's --log option).</summary>
     public bool ToConsole { get; set; }
 

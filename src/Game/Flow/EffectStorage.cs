@@ -8,7 +8,7 @@ namespace Game.Flow;
 /// </summary>
 public sealed class EffectStorage : Behaviour
 {
-    private static EffectStorage? instance;
+    [ThreadStatic] private static EngineBound<EffectStorage> instance;
 
     public GameObject? fxWin;
     public GameObject? fxBat;
@@ -18,17 +18,17 @@ public sealed class EffectStorage : Behaviour
     {
         get
         {
-            if (instance != null) return instance;
+            if (instance.Value is { } known) return known;
             var all = FindObjectsOfType<EffectStorage>();
             for (var i = 1; i < all.Count; i++)
             {
                 Log.Warning("There should be only one EffectStorage in the scenes.");
                 Destroy(all[i].GameObject);
             }
-            instance = all.Count > 0 ? all[0] : null;
-            return instance;
+            instance.Value = all.Count > 0 ? all[0] : null;
+            return instance.Value;
         }
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Value = this;
 }

@@ -43,22 +43,10 @@ public static partial class Helper
     public static bool CheckNewDay(string? stringTimeCheck, bool isUnbiasedTime = false)
     {
         if (string.IsNullOrEmpty(stringTimeCheck)) return true;
-        if (!DateTimeText.TryParse(stringTimeCheck, out var stored)) return true;
+        if (Game.Data.StoredDate.Parse(stringTimeCheck) is not { } stored) return true;
         var now = EngineContext.Current.Clock.Now;
         return now - stored.Date >= TimeSpan.FromDays(1);
     }
 
     private static string Pad(int value) => value < 10 ? "0" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
-}
-
-/// <summary>
-/// The text form of stored dates: the general date-and-time pattern ("G") of the invariant culture,
-/// so a save reads back the same on every machine.
-/// </summary>
-public static class DateTimeText
-{
-    public static string Format(DateTime value) => value.ToString("G", CultureInfo.InvariantCulture);
-
-    public static bool TryParse(string? text, out DateTime value) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out value);
 }

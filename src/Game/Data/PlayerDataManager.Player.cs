@@ -1,0 +1,133 @@
+namespace Game.Data;
+
+/// <summary>The player's own values: coins, prices, streaks, ranks, settings, reward timers and skins.</summary>
+public sealed partial class PlayerDataManager
+{
+    private const string GoldKey = "GOLD";
+    private const string GoldMeleeKey = "GoldMelee";
+    private const string GoldRangeKey = "GoldRange";
+    private const string LoseStreakKey = "LoseStreak";
+    private const string WinStreakKey = "WinStreak";
+    private const string HighestRankMeleeKey = "HighestRankMelee";
+    private const string HighestRankRangeKey = "HighestRankRange";
+    private const string VibrationSettingKey = "VibrationSetting";
+    private const string SoundSettingKey = "SoundSetting";
+    private const string MusicSettingKey = "MusicSetting";
+    private const string NoAdsKey = "NoAds";
+    private const string LastTimeTakeRewardKey = "LastTimeTakeReward";
+    private const string NumberTakeIdleRewardKey = "NumberTakeIdleReward";
+    private const string LevelShowPopUpKey = "LevelShowPopUp";
+    private const string DaybyDayKey = "DaybyDay";
+    private const string LastTimeInGameKey = "LastTimeInGame";
+    private const string ColorSkinKey = "ColorSkin";
+    private const string UnlockSkinPrefix = "DataTypeSkin";
+    private const string EquipSkinPrefix = "DataEquipSkin";
+    private const string CurrentRewardEndGameKey = "CurrentRewardEndGame";
+    private const string ProcessReceiveEndGameKey = "ProcessReceiveEndGame";
+    private const string NumberPlayKey = "NumberPlay";
+
+    /// <summary>The raw coin balance; <see cref="Profile"/> is the one place that changes it.</summary>
+    public static int GetGold() => Store.GetInt(GoldKey);
+
+    public static void SetGold(int gold) => Store.SetInt(GoldKey, gold);
+
+    /// <summary>Price of the next rank-0 melee unit.</summary>
+    public static int GetGoldMelee() => Store.GetInt(GoldMeleeKey);
+
+    public static void SetGoldMelee(int gold) => Store.SetInt(GoldMeleeKey, gold);
+
+    /// <summary>Price of the next rank-0 ranged unit.</summary>
+    public static int GetGoldRange() => Store.GetInt(GoldRangeKey);
+
+    public static void SetGoldRange(int gold) => Store.SetInt(GoldRangeKey, gold);
+
+    public static int GetLoseStreak() => Store.GetInt(LoseStreakKey);
+
+    public static void SetLoseStreak(int count) => Store.SetInt(LoseStreakKey, count);
+
+    public static int GetWinStreak() => Store.GetInt(WinStreakKey);
+
+    public static void SetWinStreak(int count) => Store.SetInt(WinStreakKey, count);
+
+    public static int GetHighestRankMelee() => Store.GetInt(HighestRankMeleeKey);
+
+    public static void SetHighestRankMelee(int rank) => Store.SetInt(HighestRankMeleeKey, rank);
+
+    public static int GetHighestRankRange() => Store.GetInt(HighestRankRangeKey);
+
+    public static void SetHighestRankRange(int rank) => Store.SetInt(HighestRankRangeKey, rank);
+
+    public static bool GetVibrationSetting() => IsOne(VibrationSettingKey, defaultValue: 1);
+
+    public static void SetVibrationSetting(bool isOn) => SetFlag(VibrationSettingKey, isOn);
+
+    public static bool GetSoundSetting() => IsOne(SoundSettingKey, defaultValue: 1);
+
+    public static void SetSoundSetting(bool isOn) => SetFlag(SoundSettingKey, isOn);
+
+    public static bool GetMusicSetting() => IsOne(MusicSettingKey, defaultValue: 1);
+
+    public static void SetMusicSetting(bool isOn) => SetFlag(MusicSettingKey, isOn);
+
+    /// <summary>Whether the player bought the removal of ads.</summary>
+    public static bool IsNoAds() => IsOne(NoAdsKey);
+
+    public static void SetNoAds() => Store.SetInt(NoAdsKey, 1);
+
+    /// <summary>When the idle reward was last collected; null before the first launch stored it.</summary>
+    public static DateTime? GetLastTimeTakeReward() => StoredDate.Parse(Store.GetString(LastTimeTakeRewardKey));
+
+    public static void SetLastTimeTakeReward(DateTime time) => Store.SetString(LastTimeTakeRewardKey, StoredDate.Format(time));
+
+    public static int GetNumberTakeIdleReward() => Store.GetInt(NumberTakeIdleRewardKey, 1);
+
+    public static void SetNumberTakeIdleReward(int count) => Store.SetInt(NumberTakeIdleRewardKey, count);
+
+    /// <summary>The level at which the lobby last placed the lose-streak creature.</summary>
+    public static int GetLevelPopUp() => Store.GetInt(LevelShowPopUpKey, 4);
+
+    public static void SetLevelPopUp(int level) => Store.SetInt(LevelShowPopUpKey, level);
+
+    /// <summary>Day index of the daily reward.</summary>
+    public static int GetCurrentDay() => Store.GetInt(DaybyDayKey);
+
+    public static void SetCurrentDay(int day) => Store.SetInt(DaybyDayKey, day);
+
+    /// <summary>The last daily login; null before the first launch stored it.</summary>
+    public static DateTime? GetLastTimeLogin() => StoredDate.Parse(Store.GetString(LastTimeInGameKey));
+
+    public static void SetLastTimeLogin(DateTime time) => Store.SetString(LastTimeInGameKey, StoredDate.Format(time));
+
+    /// <summary>The chosen merge skin colour.</summary>
+    public static int GetSkinMerge() => Store.GetInt(ColorSkinKey);
+
+    public static void SetSkinMerge(int colour) => Store.SetInt(ColorSkinKey, colour);
+
+    public static bool GetUnlockSkin(TypeEquipment type, int id) => IsNotZero(UnlockSkinKey(type, id));
+
+    /// <summary>Unlocks a skin and equips it: a newly unlocked skin is worn at once.</summary>
+    public static void SetUnlockSkin(TypeEquipment type, int id)
+    {
+        Store.SetInt(UnlockSkinKey(type, id), 1);
+        SetIdEquipSkin(type, id);
+    }
+
+    /// <summary>The equipped skin id of an equipment slot, −1 for none.</summary>
+    public static int GetIdEquipSkin(TypeEquipment type) => Store.GetInt(EquipSkinPrefix + type, -1);
+
+    public static void SetIdEquipSkin(TypeEquipment type, int id) => Store.SetInt(EquipSkinPrefix + type, id);
+
+    public static int GetCurrentIndexRewardEndGame() => Store.GetInt(CurrentRewardEndGameKey);
+
+    public static void SetCurrentIndexRewardEndGame(int index) => Store.SetInt(CurrentRewardEndGameKey, index);
+
+    public static int GetProcessReceiveRewardEndGame() => Store.GetInt(ProcessReceiveEndGameKey);
+
+    public static void SetProcessReceiveRewardEndGame(int progress) => Store.SetInt(ProcessReceiveEndGameKey, progress);
+
+    public static int GetNumberPlay() => Store.GetInt(NumberPlayKey);
+
+    public static void SetNumberPlay(int count) => Store.SetInt(NumberPlayKey, count);
+
+    private static string UnlockSkinKey(TypeEquipment type, int id) => string.Concat(UnlockSkinPrefix, type.ToString(), Digits(id));
+}
