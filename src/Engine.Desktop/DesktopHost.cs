@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
             deviceInput = new DesktopInputSource(() => Window.Letterbox);
             Context.GetSystem<InputSystem>().Source = deviceInput;
         }
+        Context.GetSystem<PointerColliderRouter>();
     }
 
     public DesktopWindow Window { get; }

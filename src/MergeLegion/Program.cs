@@ -79,7 +79,9 @@ public static class Program
     private static void StartGame(EngineContext context, CommandLine options)
     {
         context.Log.Enabled = options.Log;
+        context.Log.Pinned = options.Log;
         context.Log.ToConsole = options.Log;
+        context.GetSystem<PointerColliderRouter>();
         BootScene.Register(context);
         context.Scenes.LoadScene(BootScene.BuildIndex);
     }

@@ -1,3 +1,5 @@
+using Engine.Desktop.Pictures;
+using Engine.Desktop.Ui;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -13,8 +15,13 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly List<Camera> cameras = new();
     private readonly WorldPass world = new();
+    internal static Action<Letterbox>? Scratch2D;
 
     internal SceneRenderer() { }
+
+    internal PictureLibrary Pictures { get; } = new();
+
+    internal TextDrawer Text { get; } = new();
 
     /// <summary>Work that draws into textures and must happen before the frame's drawing begins.</summary>
     internal void PrepareOffscreen(EngineContext context) { }
@@ -35,8 +42,14 @@ public sealed class SceneRenderer : IDisposable
             world.Draw(context, cameras[i]);
             ViewSetup.End();
         }
+        Scratch2D?.Invoke(box);
         Raylib.EndScissorMode();
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        world.Dispose();
+        Pictures.Dispose();
+        Text.Dispose();
+    }
 }

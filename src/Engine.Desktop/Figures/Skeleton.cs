@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Desktop.Drawing;
+using Engine.Physics;
 
 namespace Engine.Desktop.Figures;
 
@@ -65,6 +67,49 @@ internal sealed class Skeleton
         var lift = new Vector3(0f, -lowest, 0f);
         for (var i = 0; i < Joints.Length; i++) Joints[i] += lift;
     }
+
+    /// <summary>
+    /// Takes the joints from a falling rag doll's points (world positions by <see cref="RagDollPoint"/>),
+    /// carried into the figure's space by <paramref name="worldToLocal"/>; shoulders, chest and hips are
+    /// placed from the spine and the spread of the knees.
+    /// </summary>
+    public void FromRagDoll(ReadOnlySpan<Vector3> points, in Matrix4x4 worldToLocal)
+    {
+        var pelvis = Local(points, RagDollPoint.Pelvis, worldToLocal);
+        var neck = Local(points, RagDollPoint.Neck, worldToLocal);
+        var head = Local(points, RagDollPoint.Head, worldToLocal);
+        var up = SafeNormal(neck - pelvis, Vector3.UnitY);
+        var across = Local(points, RagDollPoint.RightKnee, worldToLocal) - Local(points, RagDollPoint.LeftKnee, worldToLocal) + Local(points, RagDollPoint.RightElbow, worldToLocal) - Local(points, RagDollPoint.LeftElbow, worldToLocal);
+        var right = SafeNormal(across - up * Vector3.Dot(across, up), Shapes.Perpendicular(up));
+        TorsoUp = up;
+        TorsoRight = right;
+        TorsoForward = Vector3.Cross(right, up);
+        HeadUp = SafeNormal(head - neck, up);
+        HeadForward = SafeNormal(TorsoForward - HeadUp * Vector3.Dot(TorsoForward, HeadUp), TorsoForward);
+        var chest = Vector3.Lerp(pelvis, neck, Spine / (Spine + NeckLength));
+        this[Joint.Pelvis] = pelvis;
+        this[Joint.Chest] = chest;
+        this[Joint.Neck] = neck;
+        this[Joint.Head] = head;
+        var shoulders = chest - up * 0.025f;
+        this[Joint.ShoulderL] = shoulders - right * ShoulderHalfWidth;
+        this[Joint.ShoulderR] = shoulders + right * ShoulderHalfWidth;
+        this[Joint.ElbowL] = Local(points, RagDollPoint.LeftElbow, worldToLocal);
+        this[Joint.HandL] = Local(points, RagDollPoint.LeftHand, worldToLocal);
+        this[Joint.ElbowR] = Local(points, RagDollPoint.RightElbow, worldToLocal);
+        this[Joint.HandR] = Local(points, RagDollPoint.RightHand, worldToLocal);
+        this[Joint.HipL] = pelvis - right * HipHalfWidth;
+        this[Joint.HipR] = pelvis + right * HipHalfWidth;
+        this[Joint.KneeL] = Local(points, RagDollPoint.LeftKnee, worldToLocal);
+        this[Joint.FootL] = Local(points, RagDollPoint.LeftFoot, worldToLocal);
+        this[Joint.KneeR] = Local(points, RagDollPoint.RightKnee, worldToLocal);
+        this[Joint.FootR] = Local(points, RagDollPoint.RightFoot, worldToLocal);
+    }
+
+    private static Vector3 Local(ReadOnlySpan<Vector3> points, RagDollPoint point, in Matrix4x4 worldToLocal) =>
+        Vector3.Transform(points[(int)point], worldToLocal);
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : fallback;
 
     /// <summary>Turns the whole figure about the point under its pelvis (lying down, tumbling).</summary>
     public void RotateAboutGround(Quaternion rotation, float raise)
