@@ -1,3 +1,4 @@
+using Engine.Desktop.Figures;
 using Engine.Desktop.Pictures;
 using Engine.Desktop.Ui;
 using Engine.Rendering;
@@ -23,8 +24,13 @@ public sealed class SceneRenderer : IDisposable
 
     internal TextDrawer Text { get; } = new();
 
+    internal ThumbnailRenderer Thumbnails { get; } = new();
+
     /// <summary>Work that draws into textures and must happen before the frame's drawing begins.</summary>
-    internal void PrepareOffscreen(EngineContext context) { }
+    internal void PrepareOffscreen(EngineContext context)
+    {
+        if (Thumbnails.HasPending) Thumbnails.RenderPending(Pictures, world);
+    }
 
     internal void Draw(EngineContext context, Letterbox box)
     {
@@ -49,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        Thumbnails.Dispose();
         Pictures.Dispose();
         Text.Dispose();
     }

@@ -33,16 +33,36 @@ internal static unsafe class ViewSetup
     /// <summary>Starts drawing in world space through <paramref name="camera"/> into the letterbox; pair with <see cref="End"/>.</summary>
     public static void Begin(Camera camera, Letterbox box)
     {
-        Rlgl.DrawRenderBatchActive();
         var windowHeight = Raylib.GetRenderHeight();
-        Rlgl.Viewport((int)box.X, windowHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        Begin(camera.WorldToCameraMatrix, GlProjection(camera), (int)box.X, windowHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+    }
+
+    /// <summary>
+    /// The view of an eye at <paramref name="eye"/> looking at <paramref name="target"/>, as an engine camera
+    /// there would have it, with a perspective of <paramref name="fieldOfView"/> degrees (offscreen pictures).
+    /// </summary>
+    public static (Matrix4x4 View, Matrix4x4 Projection) LookAt(Vector3 eye, Vector3 target, float fieldOfView, float aspect)
+    {
+        var world = Matrix4x4.CreateFromQuaternion(MathX.LookRotation(target - eye)) * Matrix4x4.CreateTranslation(eye);
+        Matrix4x4.Invert(world, out var inverse);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * MathX.Deg2Rad, aspect, 0.1f, 100f);
+        projection.M33 = (100f + 0.1f) / (0.1f - 100f);
+        projection.M43 = 2f * 0.1f * 100f / (0.1f - 100f);
+        return (inverse * Matrix4x4.CreateScale(1f, 1f, -1f), projection);
+    }
+
+    /// <summary>Starts drawing through an explicit view and OpenGL projection into a viewport (OpenGL pixels, origin bottom left).</summary>
+    public static void Begin(in Matrix4x4 view, in Matrix4x4 glProjection, int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Load(GlProjection(camera));
+        Load(glProjection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Load(camera.WorldToCameraMatrix);
+        Load(view);
         Rlgl.EnableDepthTest();
         // The mirrored view turns the winding of every triangle around: cull the other side.
         Rlgl.SetCullFace(0);
@@ -51,7 +71,8 @@ internal static unsafe class ViewSetup
     /// <summary>System.Numerics' row-vector layout in memory is OpenGL's column-major layout of the same transform.</summary>
     private static void Load(Matrix4x4 m) => Rlgl.MultMatrixf(&m.M11);
 
-    public static void End()
+    /// <summary>Back to flat drawing over a target of <paramref name="width"/> by <paramref name="height"/> pixels (the window by default).</summary>
+    public static void End(int width = -1, int height = -1)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -59,7 +80,7 @@ internal static unsafe class ViewSetup
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, width < 0 ? Raylib.GetRenderWidth() : width, height < 0 ? Raylib.GetRenderHeight() : height);
         Rlgl.DisableDepthTest();
     }
 }

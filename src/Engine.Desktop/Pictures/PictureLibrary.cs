@@ -3,8 +3,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Pictures;
 
-/// <summary>A picture on the GPU: its texture, the part of it to draw, and the border a sliced draw keeps unstretched.</summary>
-internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int Border, bool FlipY = false);
+/// <summary>A picture on the GPU: its texture, the part of it to draw (a negative height flips it), and the border a sliced draw keeps unstretched.</summary>
+internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int Border);
 
 /// <summary>
 /// Resolves the string picture keys of images and sprites to textures: painted icons, UI shapes and
