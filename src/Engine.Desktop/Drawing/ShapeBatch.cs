@@ -4,26 +4,31 @@ using Raylib_cs;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Solid world geometry collected on the CPU each frame and sent to the GPU in a few large draws:
-/// triangles with their colour already lit by one sun and a sky term, so no shader is needed and the
-/// thirty figures of a battle cost a handful of draw calls instead of hundreds.
+/// Solid world geometry collected on the CPU each frame and sent to the GPU in a few large indexed
+/// draws: vertices with their colour already lit by one sun and a sky term, so no shader is needed
+/// and the thirty figures of a battle cost a handful of draw calls instead of hundreds. Shapes share
+/// their vertices through indices, which keeps the software renderer's vertex work small.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
-    /// <summary>Vertices per upload; a frame that needs more is drawn in several uploads.</summary>
-    public const int Capacity = 3 * 24000;
+    /// <summary>Vertices per draw (16-bit indices); a frame that needs more is drawn in several.</summary>
+    public const int VertexCapacity = 65535;
+
+    public const int IndexCapacity = VertexCapacity * 3;
 
     private static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.55f));
 
     private Mesh mesh;
     private readonly Material material;
-    private int count;
+    private int vertexCount;
+    private int indexCount;
 
     public ShapeBatch()
     {
-        mesh = new Mesh { VertexCount = Capacity, TriangleCount = Capacity / 3 };
+        mesh = new Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocColors();
+        mesh.AllocIndices();
         Raylib.UploadMesh(ref mesh, true);
         material = Raylib.LoadMaterialDefault();
     }
@@ -35,54 +40,99 @@ internal sealed unsafe class ShapeBatch : IDisposable
         return 0.5f + 0.42f * sun + 0.12f * normal.Y;
     }
 
-    /// <summary>One lit triangle; the winding is counter-clockwise seen from outside.</summary>
-    public void Triangle(Vector3 a, Vector3 na, Vector3 b, Vector3 nb, Vector3 c, Vector3 nc, Color color)
+    /// <summary>Makes room for a shape of <paramref name="vertices"/> and <paramref name="indices"/>; returns the index its first vertex will get.</summary>
+    public int Reserve(int vertices, int indices)
     {
-        Reserve();
-        Put(a, color, Shade(na));
-        Put(b, color, Shade(nb));
-        Put(c, color, Shade(nc));
+        if (vertexCount + vertices > VertexCapacity || indexCount + indices > IndexCapacity) Flush();
+        return vertexCount;
     }
 
-    /// <summary>One flat triangle drawn in its own colour, unlit.</summary>
-    public void FlatTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    /// <summary>Adds a vertex lit for <paramref name="normal"/>; call <see cref="Reserve"/> for the shape first.</summary>
+    public void Vertex(Vector3 p, Vector3 normal, Color color) => Put(p, color, Shade(normal));
+
+    /// <summary>Adds an unlit vertex in its own colour.</summary>
+    public void FlatVertex(Vector3 p, Color color) => Put(p, color, 1f);
+
+    /// <summary>Adds a triangle of vertices counted from the shape's first (counter-clockwise seen from outside).</summary>
+    public void Indices(int first, int a, int b, int c)
     {
-        Reserve();
-        Put(a, color, 1f);
-        Put(b, color, 1f);
-        Put(c, color, 1f);
+        var i = mesh.Indices + indexCount;
+        i[0] = (ushort)(first + a);
+        i[1] = (ushort)(first + b);
+        i[2] = (ushort)(first + c);
+        indexCount += 3;
+    }
+
+    /// <summary>One lit triangle with its own three vertices.</summary>
+    public void Triangle(Vector3 a, Vector3 na, Vector3 b, Vector3 nb, Vector3 c, Vector3 nc, Color color)
+    {
+        var first = Reserve(3, 3);
+        Vertex(a, na, color);
+        Vertex(b, nb, color);
+        Vertex(c, nc, color);
+        Indices(first, 0, 1, 2);
+    }
+
+    /// <summary>
+    /// A sphere from a unit mesh whose shading was worked out once (the sun never moves), so each vertex
+    /// costs a multiply-add: the figures' round joints are the bulk of a battle's vertices.
+    /// </summary>
+    public void Sphere(Vector3 center, float radius, Color color, ReadOnlySpan<Vector3> unitPoints, ReadOnlySpan<float> shades, ReadOnlySpan<ushort> triangles)
+    {
+        var first = Reserve(unitPoints.Length, triangles.Length);
+        var v = mesh.Vertices + vertexCount * 3;
+        var c = mesh.Colors + vertexCount * 4;
+        float r = color.R * 255f, g = color.G * 255f, b = color.B * 255f;
+        var a = ColorExtensions.ToByte(color.A);
+        for (var i = 0; i < unitPoints.Length; i++)
+        {
+            var p = center + unitPoints[i] * radius;
+            v[0] = p.X;
+            v[1] = p.Y;
+            v[2] = p.Z;
+            v += 3;
+            var shade = shades[i];
+            c[0] = Channel(r * shade);
+            c[1] = Channel(g * shade);
+            c[2] = Channel(b * shade);
+            c[3] = a;
+            c += 4;
+        }
+        vertexCount += unitPoints.Length;
+        var idx = mesh.Indices + indexCount;
+        for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)(first + triangles[i]);
+        indexCount += triangles.Length;
     }
 
     /// <summary>Draws what was collected through the current rlgl view.</summary>
     public void Flush()
     {
-        if (count == 0) return;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, count * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, count * 4, 0);
+        if (indexCount == 0) return;
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[6], mesh.Indices, indexCount * sizeof(ushort), 0);
         var part = mesh;
-        part.VertexCount = count;
-        part.TriangleCount = count / 3;
+        part.VertexCount = vertexCount;
+        part.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
-        count = 0;
+        vertexCount = 0;
+        indexCount = 0;
     }
 
-    private void Reserve()
-    {
-        if (count + 3 > Capacity) Flush();
-    }
+    private static byte Channel(float v) => v >= 255f ? (byte)255 : v <= 0f ? (byte)0 : (byte)(v + 0.5f);
 
     private void Put(Vector3 p, Color color, float shade)
     {
-        var v = mesh.Vertices + count * 3;
+        var v = mesh.Vertices + vertexCount * 3;
         v[0] = p.X;
         v[1] = p.Y;
         v[2] = p.Z;
-        var c = mesh.Colors + count * 4;
-        c[0] = ColorExtensions.ToByte(color.R * shade);
-        c[1] = ColorExtensions.ToByte(color.G * shade);
-        c[2] = ColorExtensions.ToByte(color.B * shade);
+        var c = mesh.Colors + vertexCount * 4;
+        c[0] = Channel(color.R * shade * 255f);
+        c[1] = Channel(color.G * shade * 255f);
+        c[2] = Channel(color.B * shade * 255f);
         c[3] = ColorExtensions.ToByte(color.A);
-        count++;
+        vertexCount++;
     }
 
     public void Dispose()

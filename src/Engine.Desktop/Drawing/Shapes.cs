@@ -9,43 +9,38 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal static class Shapes
 {
-    private static readonly UnitSphere Fine = new(18, 12);
-    private static readonly UnitSphere Coarse = new(10, 6);
-    private const int LimbSides = 10;
+    private static readonly UnitSphere Fine = new(14, 9);
+    private static readonly UnitSphere Coarse = new(8, 5);
+    private static readonly UnitSphere Tiny = new(6, 3);
+    private const int LimbSides = 8;
     private static readonly Vector2[] Circle = MakeCircle(LimbSides);
     private static readonly Vector2[] RoundCircle = MakeCircle(24);
 
-    public static void Sphere(ShapeBatch batch, Vector3 center, float radius, Color color, bool fine = false) =>
-        Ellipsoid(batch, center, Vector3.UnitX * radius, Vector3.UnitY * radius, Vector3.UnitZ * radius, color, fine);
+    public enum Detail { Tiny, Coarse, Fine }
+
+    public static void Sphere(ShapeBatch batch, Vector3 center, float radius, Color color, Detail detail = Detail.Coarse)
+    {
+        var unit = Unit(detail);
+        batch.Sphere(center, radius, color, unit.Points, unit.Shades, unit.Triangles);
+    }
 
     /// <summary>An ellipsoid with orthogonal half axes <paramref name="ax"/>, <paramref name="ay"/>, <paramref name="az"/> (a right-handed set).</summary>
-    public static void Ellipsoid(ShapeBatch batch, Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Color color, bool fine = false)
+    public static void Ellipsoid(ShapeBatch batch, Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Color color, Detail detail = Detail.Coarse)
     {
-        var unit = fine ? Fine : Coarse;
+        var unit = Unit(detail);
         var nx = ax / MathF.Max(ax.LengthSquared(), 1e-12f);
         var ny = ay / MathF.Max(ay.LengthSquared(), 1e-12f);
         var nz = az / MathF.Max(az.LengthSquared(), 1e-12f);
-        var points = unit.Points;
-        for (var i = 0; i < points.Length; i += 3)
-        {
-            var a = points[i];
-            var b = points[i + 1];
-            var c = points[i + 2];
-            batch.Triangle(
-                center + ax * a.X + ay * a.Y + az * a.Z, Vector3.Normalize(nx * a.X + ny * a.Y + nz * a.Z),
-                center + ax * b.X + ay * b.Y + az * b.Z, Vector3.Normalize(nx * b.X + ny * b.Y + nz * b.Z),
-                center + ax * c.X + ay * c.Y + az * c.Z, Vector3.Normalize(nx * c.X + ny * c.Y + nz * c.Z),
-                color);
-        }
+        var first = batch.Reserve(unit.Points.Length, unit.Triangles.Length);
+        foreach (var p in unit.Points)
+            batch.Vertex(center + ax * p.X + ay * p.Y + az * p.Z, Vector3.Normalize(nx * p.X + ny * p.Y + nz * p.Z), color);
+        var t = unit.Triangles;
+        for (var i = 0; i < t.Length; i += 3) batch.Indices(first, t[i], t[i + 1], t[i + 2]);
     }
 
-    /// <summary>A rounded, tapered limb from <paramref name="a"/> (radius <paramref name="ra"/>) to <paramref name="b"/> (radius <paramref name="rb"/>).</summary>
-    public static void Limb(ShapeBatch batch, Vector3 a, Vector3 b, float ra, float rb, Color color)
-    {
+    /// <summary>An open tapered tube between two joints that are drawn as spheres of their own.</summary>
+    public static void Bone(ShapeBatch batch, Vector3 a, Vector3 b, float ra, float rb, Color color) =>
         Tube(batch, a, b, ra, rb, color, capA: false, capB: false);
-        Sphere(batch, a, ra, color);
-        Sphere(batch, b, rb, color);
-    }
 
     /// <summary>A tapered cylinder, optionally closed with flat caps (a cone when one radius is zero).</summary>
     public static void Tube(ShapeBatch batch, Vector3 a, Vector3 b, float ra, float rb, Color color, bool capA = true, bool capB = true)
@@ -57,22 +52,38 @@ internal static class Shapes
         var u = Perpendicular(w);
         var v = Vector3.Cross(u, w);
         var slope = (ra - rb) / length;
+        // Side: a ring of LimbSides + 1 vertices at each end (the seam repeats), then optional cap fans.
+        var ring = LimbSides + 1;
+        var first = batch.Reserve(ring * 2, LimbSides * 6);
+        for (var j = 0; j <= LimbSides; j++)
+        {
+            var d = u * Circle[j].X + v * Circle[j].Y;
+            var n = Vector3.Normalize(d + w * slope);
+            batch.Vertex(a + d * ra, n, color);
+            batch.Vertex(b + d * rb, n, color);
+        }
         for (var j = 0; j < LimbSides; j++)
         {
-            var c0 = Circle[j];
-            var c1 = Circle[j + 1];
-            var d0 = u * c0.X + v * c0.Y;
-            var d1 = u * c1.X + v * c1.Y;
-            var n0 = Vector3.Normalize(d0 + w * slope);
-            var n1 = Vector3.Normalize(d1 + w * slope);
-            var a0 = a + d0 * ra;
-            var a1 = a + d1 * ra;
-            var b0 = b + d0 * rb;
-            var b1 = b + d1 * rb;
-            batch.Triangle(a0, n0, b1, n1, a1, n1, color);
-            batch.Triangle(a0, n0, b0, n0, b1, n1, color);
-            if (capA && ra > 0f) batch.Triangle(a, -w, a0, -w, a1, -w, color);
-            if (capB && rb > 0f) batch.Triangle(b, w, b1, w, b0, w, color);
+            var a0 = j * 2;
+            var b0 = a0 + 1;
+            var a1 = a0 + 2;
+            var b1 = a0 + 3;
+            batch.Indices(first, a0, b1, a1);
+            batch.Indices(first, a0, b0, b1);
+        }
+        if (capA && ra > 0f) Cap(batch, a, -w, u, v, ra, color, flip: false);
+        if (capB && rb > 0f) Cap(batch, b, w, u, v, rb, color, flip: true);
+    }
+
+    private static void Cap(ShapeBatch batch, Vector3 center, Vector3 normal, Vector3 u, Vector3 v, float radius, Color color, bool flip)
+    {
+        var first = batch.Reserve(LimbSides + 2, LimbSides * 3);
+        batch.Vertex(center, normal, color);
+        for (var j = 0; j <= LimbSides; j++) batch.Vertex(center + (u * Circle[j].X + v * Circle[j].Y) * radius, normal, color);
+        for (var j = 1; j <= LimbSides; j++)
+        {
+            if (flip) batch.Indices(first, 0, j + 1, j);
+            else batch.Indices(first, 0, j, j + 1);
         }
     }
 
@@ -80,16 +91,17 @@ internal static class Shapes
     public static void Box(ShapeBatch batch, in Matrix4x4 world, Color color)
     {
         var normalMatrix = NormalMatrix(world);
+        var first = batch.Reserve(24, 36);
         for (var f = 0; f < 6; f++)
         {
             var (n, u, v) = CubeFaces[f];
             var wn = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
-            var c00 = Vector3.Transform(n * 0.5f - u * 0.5f - v * 0.5f, world);
-            var c10 = Vector3.Transform(n * 0.5f + u * 0.5f - v * 0.5f, world);
-            var c11 = Vector3.Transform(n * 0.5f + u * 0.5f + v * 0.5f, world);
-            var c01 = Vector3.Transform(n * 0.5f - u * 0.5f + v * 0.5f, world);
-            batch.Triangle(c00, wn, c10, wn, c11, wn, color);
-            batch.Triangle(c00, wn, c11, wn, c01, wn, color);
+            batch.Vertex(Vector3.Transform(n * 0.5f - u * 0.5f - v * 0.5f, world), wn, color);
+            batch.Vertex(Vector3.Transform(n * 0.5f + u * 0.5f - v * 0.5f, world), wn, color);
+            batch.Vertex(Vector3.Transform(n * 0.5f + u * 0.5f + v * 0.5f, world), wn, color);
+            batch.Vertex(Vector3.Transform(n * 0.5f - u * 0.5f + v * 0.5f, world), wn, color);
+            batch.Indices(first, f * 4, f * 4 + 1, f * 4 + 2);
+            batch.Indices(first, f * 4, f * 4 + 2, f * 4 + 3);
         }
     }
 
@@ -110,23 +122,34 @@ internal static class Shapes
         var n = Vector3.Normalize(normal);
         var u = Perpendicular(n);
         var v = Vector3.Cross(n, u);
-        for (var j = 0; j < RoundCircle.Length - 1; j++)
-        {
-            var p0 = center + (u * RoundCircle[j].X + v * RoundCircle[j].Y) * radius;
-            var p1 = center + (u * RoundCircle[j + 1].X + v * RoundCircle[j + 1].Y) * radius;
-            if (lit) batch.Triangle(center, n, p0, n, p1, n, color);
-            else batch.FlatTriangle(center, p0, p1, color);
-        }
+        var sides = RoundCircle.Length - 1;
+        var first = batch.Reserve(sides + 2, sides * 3);
+        Put(batch, center, n, color, lit);
+        for (var j = 0; j <= sides; j++) Put(batch, center + (u * RoundCircle[j].X + v * RoundCircle[j].Y) * radius, n, color, lit);
+        for (var j = 1; j <= sides; j++) batch.Indices(first, 0, j, j + 1);
     }
 
     /// <summary>A quad a-b-c-d, counter-clockwise seen from the side it faces.</summary>
-    public static void Quad(ShapeBatch batch, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public static void Quad(ShapeBatch batch, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, bool lit = true)
     {
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        batch.Triangle(a, n, b, n, c, n, color);
-        batch.Triangle(a, n, c, n, d, n, color);
+        var first = batch.Reserve(4, 6);
+        Put(batch, a, n, color, lit);
+        Put(batch, b, n, color, lit);
+        Put(batch, c, n, color, lit);
+        Put(batch, d, n, color, lit);
+        batch.Indices(first, 0, 1, 2);
+        batch.Indices(first, 0, 2, 3);
     }
+
+    private static void Put(ShapeBatch batch, Vector3 p, Vector3 n, Color color, bool lit)
+    {
+        if (lit) batch.Vertex(p, n, color);
+        else batch.FlatVertex(p, color);
+    }
+
+    private static UnitSphere Unit(Detail detail) => detail switch { Detail.Fine => Fine, Detail.Tiny => Tiny, _ => Coarse };
 
     /// <summary>The matrix that carries normals through <paramref name="world"/> (inverse transpose, translation dropped).</summary>
     public static Matrix4x4 NormalMatrix(in Matrix4x4 world)
@@ -170,34 +193,45 @@ internal static class Shapes
         return c;
     }
 
-    /// <summary>A unit sphere as a triangle list, outward counter-clockwise; its points are also its normals.</summary>
+    /// <summary>A unit sphere as a grid of points (which are also their normals) and triangles, outward counter-clockwise.</summary>
     private sealed class UnitSphere
     {
         public UnitSphere(int around, int rings)
         {
-            var list = new List<Vector3>();
+            var points = new List<Vector3>();
+            for (var i = 0; i <= rings; i++)
+            {
+                for (var j = 0; j <= around; j++)
+                {
+                    var theta = MathF.PI * i / rings;
+                    var phi = MathF.Tau * j / around;
+                    points.Add(new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi)));
+                }
+            }
+            var triangles = new List<ushort>();
             for (var i = 0; i < rings; i++)
             {
                 for (var j = 0; j < around; j++)
                 {
-                    var a = Point(i, j);
-                    var b = Point(i + 1, j);
-                    var c = Point(i + 1, j + 1);
-                    var d = Point(i, j + 1);
-                    if (i < rings - 1) list.AddRange(new[] { a, c, b });
-                    if (i > 0) list.AddRange(new[] { a, d, c });
+                    var a = (ushort)(i * (around + 1) + j);
+                    var b = (ushort)(a + around + 1);
+                    var c = (ushort)(b + 1);
+                    var d = (ushort)(a + 1);
+                    if (i < rings - 1) triangles.AddRange(new[] { a, c, b });
+                    if (i > 0) triangles.AddRange(new[] { a, d, c });
                 }
             }
-            Points = list.ToArray();
-
-            Vector3 Point(int ring, int seg)
-            {
-                var theta = MathF.PI * ring / rings;
-                var phi = MathF.Tau * seg / around;
-                return new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-            }
+            Points = points.ToArray();
+            Triangles = triangles.ToArray();
+            Shades = new float[Points.Length];
+            for (var i = 0; i < Points.Length; i++) Shades[i] = ShapeBatch.Shade(Points[i]);
         }
 
         public Vector3[] Points { get; }
+
+        public ushort[] Triangles { get; }
+
+        /// <summary>The sun's shading of each point, which is its own normal.</summary>
+        public float[] Shades { get; }
     }
 }

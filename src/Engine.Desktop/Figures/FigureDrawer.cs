@@ -27,27 +27,37 @@ internal sealed class FigureDrawer
 
         Shadow(shadows, scale, groundY);
 
-        // Legs, then the torso, then arms: all the same thick rounded limbs.
-        Shapes.Limb(solid, J(Joint.HipL), J(Joint.KneeL), r, r * 0.95f, body);
-        Shapes.Limb(solid, J(Joint.KneeL), J(Joint.FootL), r * 0.95f, r * 0.9f, body);
-        Shapes.Limb(solid, J(Joint.HipR), J(Joint.KneeR), r, r * 0.95f, body);
-        Shapes.Limb(solid, J(Joint.KneeR), J(Joint.FootR), r * 0.95f, r * 0.9f, body);
+        // Bones are open tubes; each joint is one sphere, shared by the bones that meet there.
+        Shapes.Bone(solid, J(Joint.HipL), J(Joint.KneeL), r, r * 0.95f, body);
+        Shapes.Bone(solid, J(Joint.KneeL), J(Joint.FootL), r * 0.95f, r * 0.9f, body);
+        Shapes.Bone(solid, J(Joint.HipR), J(Joint.KneeR), r, r * 0.95f, body);
+        Shapes.Bone(solid, J(Joint.KneeR), J(Joint.FootR), r * 0.95f, r * 0.9f, body);
+        Shapes.Bone(solid, J(Joint.HipL), J(Joint.HipR), r * 1.05f, r * 1.05f, body);
+        Shapes.Bone(solid, J(Joint.Pelvis), J(Joint.Chest), r * 1.5f, r * 1.65f, body);
+        Shapes.Bone(solid, J(Joint.ShoulderL), J(Joint.ShoulderR), r * 1.05f, r * 1.05f, body);
+        Shapes.Bone(solid, J(Joint.Chest), J(Joint.Neck), r * 0.9f, r * 0.8f, body);
+        Shapes.Bone(solid, J(Joint.ShoulderL), J(Joint.ElbowL), r, r * 0.92f, body);
+        Shapes.Bone(solid, J(Joint.ElbowL), J(Joint.HandL), r * 0.92f, r * 0.85f, body);
+        Shapes.Bone(solid, J(Joint.ShoulderR), J(Joint.ElbowR), r, r * 0.92f, body);
+        Shapes.Bone(solid, J(Joint.ElbowR), J(Joint.HandR), r * 0.92f, r * 0.85f, body);
+        Shapes.Sphere(solid, J(Joint.Pelvis), r * 1.5f, body);
+        Shapes.Sphere(solid, J(Joint.Chest), r * 1.65f, body);
+        Shapes.Sphere(solid, J(Joint.HipL), r * 1.05f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.HipR), r * 1.05f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.KneeL), r * 0.95f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.KneeR), r * 0.95f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.ShoulderL), r * 1.05f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.ShoulderR), r * 1.05f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.ElbowL), r * 0.92f, body, Shapes.Detail.Tiny);
+        Shapes.Sphere(solid, J(Joint.ElbowR), r * 0.92f, body, Shapes.Detail.Tiny);
         Foot(solid, J(Joint.FootL), J(Joint.KneeL), forward, r, body);
         Foot(solid, J(Joint.FootR), J(Joint.KneeR), forward, r, body);
-        Shapes.Limb(solid, J(Joint.HipL), J(Joint.HipR), r * 1.05f, r * 1.05f, body);
-        Shapes.Limb(solid, J(Joint.Pelvis), J(Joint.Chest), r * 1.5f, r * 1.65f, body);
-        Shapes.Limb(solid, J(Joint.ShoulderL), J(Joint.ShoulderR), r * 1.05f, r * 1.05f, body);
-        Shapes.Limb(solid, J(Joint.Chest), J(Joint.Neck), r * 0.9f, r * 0.8f, body);
-        Shapes.Limb(solid, J(Joint.ShoulderL), J(Joint.ElbowL), r, r * 0.92f, body);
-        Shapes.Limb(solid, J(Joint.ElbowL), J(Joint.HandL), r * 0.92f, r * 0.85f, body);
-        Shapes.Limb(solid, J(Joint.ShoulderR), J(Joint.ElbowR), r, r * 0.92f, body);
-        Shapes.Limb(solid, J(Joint.ElbowR), J(Joint.HandR), r * 0.92f, r * 0.85f, body);
         Shapes.Sphere(solid, J(Joint.HandL), r * 1.15f, look.Head);
         Shapes.Sphere(solid, J(Joint.HandR), r * 1.15f, look.Head);
 
         var head = J(Joint.Head);
         var headRadius = Skeleton.HeadRadius * scale;
-        Shapes.Sphere(solid, head, headRadius, look.Head, fine: true);
+        Shapes.Sphere(solid, head, headRadius, look.Head, Shapes.Detail.Fine);
         Eyes(solid, head, headRadius, headUp, headForward);
 
         if ((look.Gear & Gear.Cape) != 0) Cape(solid, right, up, forward, scale, look.Accent, time);
@@ -84,7 +94,7 @@ internal sealed class FigureDrawer
         for (var s = -1; s <= 1; s += 2)
         {
             var dir = Vector3.Normalize(forward * 0.86f + up * 0.16f + side * (0.34f * s));
-            Shapes.Sphere(solid, head + dir * radius * 0.93f, radius * 0.17f, Palette.Eye);
+            Shapes.Sphere(solid, head + dir * radius * 0.93f, radius * 0.17f, Palette.Eye, Shapes.Detail.Tiny);
         }
     }
 
@@ -92,7 +102,7 @@ internal sealed class FigureDrawer
     {
         var side = Vector3.Normalize(Vector3.Cross(up, forward));
         var center = head + up * radius * 0.3f - forward * radius * 0.05f;
-        Shapes.Ellipsoid(solid, center, side * radius * 1.1f, up * radius * 0.82f, forward * radius * 1.1f, Palette.Steel, fine: true);
+        Shapes.Ellipsoid(solid, center, side * radius * 1.1f, up * radius * 0.82f, forward * radius * 1.1f, Palette.Steel, Shapes.Detail.Fine);
         Shapes.Tube(solid, head + up * radius * 0.12f - forward * radius * 0.04f, head + up * radius * 0.26f - forward * radius * 0.04f, radius * 1.13f, radius * 1.13f, Palette.SteelDark);
         if ((look.Gear & Gear.Plume) != 0)
             Shapes.Ellipsoid(solid, center + up * radius * 0.85f - forward * radius * 0.2f, side * radius * 0.18f, up * radius * 0.4f, forward * radius * 0.55f, look.Accent);
@@ -111,7 +121,7 @@ internal sealed class FigureDrawer
             Shapes.Tube(solid, at, at + up * radius * 0.32f, radius * 0.14f, 0f, Palette.Gold);
         }
         var front = basePoint + up * radius * 0.15f;
-        Shapes.Sphere(solid, front + Vector3.Normalize(other) * radius * 0.74f, radius * 0.12f, Palette.Ruby);
+        Shapes.Sphere(solid, front + Vector3.Normalize(other) * radius * 0.74f, radius * 0.12f, Palette.Ruby, Shapes.Detail.Tiny);
     }
 
     private static void Hat(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Color color)

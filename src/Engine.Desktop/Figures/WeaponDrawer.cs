@@ -18,7 +18,7 @@ internal static class WeaponDrawer
         {
             case HeldWeapon.Sword:
                 Shapes.Tube(solid, handR - grip * 0.05f * s, handR + grip * 0.03f * s, 0.014f * s, 0.014f * s, Palette.WoodDark);
-                Shapes.Sphere(solid, handR - grip * 0.055f * s, 0.02f * s, Palette.Gold);
+                Shapes.Sphere(solid, handR - grip * 0.055f * s, 0.02f * s, Palette.Gold, Shapes.Detail.Tiny);
                 Shapes.Box(solid, handR + grip * 0.04f * s, Side(grip, forward) * 0.06f * s, grip * 0.012f * s, Vector3.Cross(Side(grip, forward), grip) * 0.014f * s, Palette.Gold);
                 Shapes.Box(solid, handR + grip * 0.2f * s, Side(grip, forward) * 0.022f * s, grip * 0.15f * s, Vector3.Cross(Side(grip, forward), grip) * 0.006f * s, Palette.Steel);
                 Shapes.Tube(solid, handR + grip * 0.35f * s, handR + grip * 0.4f * s, 0.016f * s, 0f, Palette.Steel);
@@ -44,7 +44,7 @@ internal static class WeaponDrawer
             case HeldWeapon.Staff:
                 var staff = Vector3.Normalize(grip * 0.45f + up);
                 Shapes.Tube(solid, handR - staff * 0.32f * s, handR + staff * 0.42f * s, 0.015f * s, 0.013f * s, Palette.Wood);
-                Shapes.Sphere(solid, handR + staff * 0.47f * s, 0.045f * s, Palette.Magic, fine: true);
+                Shapes.Sphere(solid, handR + staff * 0.47f * s, 0.045f * s, Palette.Magic);
                 Shapes.Tube(solid, handR + staff * 0.4f * s, handR + staff * 0.44f * s, 0.03f * s, 0.03f * s, accent);
                 break;
             case HeldWeapon.Gun:
