@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.UI;
 
 public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
@@ -38,6 +40,8 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
     private bool held;
     private float appliedScale = 1f;
     private float scaleFrom = 1f;
+    private Vector3 restScale = Vector3.One;
+    private Vector3 writtenScale = Vector3.One;
     private Color tintFrom = Color.White;
     private float progress = 1f;
 
@@ -117,8 +121,10 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
         var scale = (Feedback & ButtonFeedback.Scale) != 0 && state == ButtonState.Pressed ? Math.Max(0.01f, PressedScale) : 1f;
         var shown = MathX.Lerp(scaleFrom, scale, progress);
         if (shown == appliedScale) return;
-        // Scale relative to what is there, so a tween on the scale keeps working.
-        Transform.LocalScale *= shown / appliedScale;
+        // A scale set by someone else meanwhile (a tween) becomes the new rest scale.
+        if (Transform.LocalScale != writtenScale) restScale = Transform.LocalScale / appliedScale;
+        writtenScale = restScale * shown;
+        Transform.LocalScale = writtenScale;
         appliedScale = shown;
     }
 
