@@ -15,6 +15,7 @@ public enum RenderMode
 /// Makes the rect tree below it a drawn UI. Sits on a root rect (one with no rect parent); a canvas
 /// further down is ignored and its rects draw as part of the canvas above.
 /// A screen canvas is always 1080x1920 reference pixels; the host letterboxes the window to that space.
+/// A world canvas keeps the rect's own size; its transform places it in the world.
 /// </summary>
 public class Canvas : Behaviour
 {
@@ -22,6 +23,9 @@ public class Canvas : Behaviour
 
     private RenderMode renderMode;
     private RectTransform? rectTransform;
+    private bool fitted;
+    private Vector2 sizeBeforeFit;
+    private Vector2 positionBeforeFit;
 
     public RenderMode RenderMode
     {
@@ -29,7 +33,9 @@ public class Canvas : Behaviour
         set
         {
             renderMode = value;
-            if (IsActiveAndEnabled) FitToScreen();
+            if (!IsActiveAndEnabled) return;
+            if (value == RenderMode.ScreenSpaceOverlay) FitToScreen();
+            else Unfit();
         }
     }
 
@@ -57,7 +63,8 @@ public class Canvas : Behaviour
         var ui = Context.GetSystem<UiSystem>();
         EnableStamp = ui.NextEnableStamp();
         ui.Register(this);
-        FitToScreen();
+        if (renderMode == RenderMode.ScreenSpaceOverlay) FitToScreen();
+        else Unfit();
     }
 
     protected internal override void OnDisable()
@@ -71,9 +78,23 @@ public class Canvas : Behaviour
     /// <summary>A screen canvas covers the reference screen with its bottom-left corner at the origin.</summary>
     private void FitToScreen()
     {
-        if (renderMode != RenderMode.ScreenSpaceOverlay) return;
         var rect = RectTransform;
+        if (!fitted)
+        {
+            sizeBeforeFit = rect.SizeDelta;
+            positionBeforeFit = rect.AnchoredPosition;
+            fitted = true;
+        }
         rect.SizeDelta = ReferenceResolution;
         rect.AnchoredPosition = ReferenceResolution * rect.Pivot;
+    }
+
+    /// <summary>Turning into a world canvas gives the rect back the size and place it had before it was fitted to the screen.</summary>
+    private void Unfit()
+    {
+        if (!fitted) return;
+        fitted = false;
+        RectTransform.SizeDelta = sizeBeforeFit;
+        RectTransform.AnchoredPosition = positionBeforeFit;
     }
 }

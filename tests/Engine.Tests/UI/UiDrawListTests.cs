@@ -27,6 +27,28 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void ACanvasInsideAnotherDrawsOnceAsPartOfIt()
+    {
+        using var scene = new UiScene();
+        var panel = scene.Box("Panel", Middle, Small);
+        panel.GameObject.AddComponent<Canvas>().SortingOrder = 100;
+        scene.Box("After", Middle, Small);
+
+        Assert.Equal(["Panel", "After"], scene.Ui.GetDrawList().Select(i => i.Graphic.Name));
+    }
+
+    [Fact]
+    public void AWorldCanvasMapsCanvasPointsThroughItsTransform()
+    {
+        using var scene = new UiScene();
+        var world = UiFactory.WorldCanvas("Bar", new Vector2(200f, 50f), 0.01f);
+        world.Transform.Position = new Vector3(1f, 2f, 3f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 1.75f, 3f), world.CanvasToWorld(Vector2.Zero)) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(2f, 2.25f, 3f), world.CanvasToWorld(new Vector2(200f, 50f))) < 1e-4f);
+    }
+
+    [Fact]
     public void ColourIsTintedAndFadedByEveryGroupAbove()
     {
         using var scene = new UiScene();
