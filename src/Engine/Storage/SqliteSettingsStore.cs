@@ -13,8 +13,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
 {
     public const string DefaultFileName = "settings.db";
 
-    /// <summary>How long one statement waits for another copy's lock before it gives up and is retried.</summary>
+    /// <summary>How long one statement waits for another copy's lock before it gives up and is tried again.</summary>
     private const int BusyTimeoutMilliseconds = 3000;
+    /// <summary>Tries of an open or a write that keeps meeting a lock, before it counts as failed.</summary>
     private const int WriteAttempts = 4;
 
     private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
@@ -161,18 +162,26 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Opens the file and fills the cache; on failure closes what was opened and returns why.</summary>
+    /// <summary>Opens the file and fills the cache, waiting out another copy's lock; on failure closes what was opened and returns why.</summary>
     private Exception? TryOpen(string dataSource)
     {
-        try
+        for (var attempt = 1; ; attempt++)
         {
-            Open(dataSource);
-            return null;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException || IsContentFault(e))
-        {
-            CloseConnection();
-            return e;
+            try
+            {
+                Open(dataSource);
+                return null;
+            }
+            catch (SqliteException e) when (IsLockConflict(e) && attempt < WriteAttempts)
+            {
+                CloseConnection();
+                Report(LogLevel.Warning, $"settings store {dataSource} is locked by another copy, attempt {attempt}; trying again");
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException || IsContentFault(e))
+            {
+                CloseConnection();
+                return e;
+            }
         }
     }
 
@@ -267,12 +276,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         connection?.Dispose();
     }
 
-    private void Report(LogLevel level, string message)
-    {
-        if (log != null) log.Write(level, message);
-        else if (level == LogLevel.Error) Engine.Log.Error(message);
-        else Engine.Log.Warning(message);
-    }
+    /// <summary>Writes to the log given at construction, else to the running engine's.</summary>
+    private void Report(LogLevel level, string message) => (log ?? EngineContext.TryGetCurrent()?.Log)?.Write(level, message);
 
     private static bool IsLockConflict(SqliteException e) =>
         e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
