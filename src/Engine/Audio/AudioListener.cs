@@ -13,7 +13,7 @@ public class AudioListener : Behaviour
         set => EngineContext.Current.GetSystem<AudioSystem>().Volume = value;
     }
 
-    public bool IsActive => GameObject.Context.TryGetSystem<AudioSystem>(out var audio) && ReferenceEquals(audio.Listener, this);
+    public bool IsActive => Context.TryGetSystem<AudioSystem>(out var audio) && ReferenceEquals(audio.Listener, this);
 
     protected internal override void OnEnable() => Context.GetSystem<AudioSystem>().AddListener(this);
 

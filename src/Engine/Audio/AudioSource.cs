@@ -79,7 +79,7 @@ public class AudioSource : Behaviour
     public void Stop()
     {
         startTime = 0f;
-        if (GameObject.Context.TryGetSystem<AudioSystem>(out var audio)) audio.StopAll(this);
+        if (Context.TryGetSystem<AudioSystem>(out var audio)) audio.StopAll(this);
     }
 
     protected internal override void OnDisable() => Stop();
