@@ -22,6 +22,8 @@ internal static class StoreWriterProcess
         using var writer = Process.Start(start) ?? throw new InvalidOperationException("the store writer did not start");
         writer.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
         writer.BeginErrorReadLine();
+        // A writer that hangs is killed, which ends its output, so the test fails instead of waiting for ever.
+        using var watchdog = new Timer(_ => KillQuietly(writer), null, TimeSpan.FromMinutes(1), Timeout.InfiniteTimeSpan);
 
         var acknowledged = new List<string>();
         try
@@ -39,13 +41,19 @@ internal static class StoreWriterProcess
         }
         finally
         {
-            if (!writer.HasExited) writer.Kill();
+            KillQuietly(writer);
         }
         // Keys printed before the kill landed were acknowledged too.
         for (var line = writer.StandardOutput.ReadLine(); line != null; line = writer.StandardOutput.ReadLine())
             if (line.StartsWith("key/", StringComparison.Ordinal)) acknowledged.Add(line);
         writer.WaitForExit();
         return acknowledged;
+    }
+
+    private static void KillQuietly(Process process)
+    {
+        try { process.Kill(); }
+        catch (InvalidOperationException) { } // it had exited already
     }
 
     /// <summary>The dotnet executable running these tests, so the helper runs on the same runtime.</summary>
