@@ -13,7 +13,7 @@ public class StoreBenchmarks
     private readonly MemorySettingsStore memory = new();
     private string folder = "";
     private SqliteSettingsStore store = null!;
-    private string lineup = "";
+    private readonly string[] lineups = new string[2];
     private int counter;
 
     [GlobalSetup]
@@ -23,7 +23,9 @@ public class StoreBenchmarks
         store = SqliteSettingsStore.InFolder(folder);
         // A store the size of a played game's: a few hundred keys.
         for (var i = 0; i < 300; i++) store.SetInt($"room/{i}/coins", i);
-        lineup = "{\n  \"units\": [" + string.Join(",", Enumerable.Range(0, 15).Select(i => $"{{ \"rank\": {i % 5}, \"kind\": \"Melee\", \"cell\": {i} }}")) + "]\n}";
+        // A saved board lineup; two versions, since SQLite skips writing a value that did not change.
+        for (var v = 0; v < lineups.Length; v++)
+            lineups[v] = "{\n  \"units\": [" + string.Join(",", Enumerable.Range(0, 15).Select(i => $"{{ \"rank\": {(i + v) % 5}, \"kind\": \"Melee\", \"cell\": {i} }}")) + "]\n}";
     }
 
     [GlobalCleanup]
@@ -40,7 +42,7 @@ public class StoreBenchmarks
     public void SetInt() => store.SetInt("gold", ++counter);
 
     [Benchmark]
-    public void SetString() => store.SetString("lineup", lineup);
+    public void SetString() => store.SetString("lineup", lineups[++counter & 1]);
 
     [Benchmark]
     public int GetInt() => store.GetInt("room/150/coins");

@@ -17,6 +17,9 @@ public sealed class AudioSystem : EngineSystem
     private float volume = 1f;
     private bool warnedNoListener;
 
+    /// <summary>Late among systems, so volumes moved by tweens this frame are heard this frame.</summary>
+    public override int Order => 1000;
+
     public AudioMixer Mixer { get; } = new();
 
     public IAudioBackend Backend => backend;
