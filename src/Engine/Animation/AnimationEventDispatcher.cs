@@ -6,7 +6,8 @@ namespace Engine.Animation;
 /// <summary>
 /// Delivers an animation event to the enabled components of the animated object: a receiver
 /// hears every event, any other component has its method of the event's name called. Methods are
-/// found by reflection once per type and name and called through delegates from then on.
+/// found by reflection once per type and name and called through delegates from then on. An event
+/// reaches every component even if one of them disables the animator; later events of the frame do not.
 /// </summary>
 internal static class AnimationEventDispatcher
 {
@@ -42,7 +43,6 @@ internal static class AnimationEventDispatcher
             {
                 animator.ReportFailure(ex, $"animation event '{e.FunctionName}' on {c.GetType().Name} of '{c.Name}'");
             }
-            if (animator.StepCancelled) return;
         }
     }
 
