@@ -11,6 +11,7 @@ public sealed class AnimatorTransition
     private readonly AnimatorLayer layer;
     private float exitTime;
     private float duration;
+    private float offset;
 
     internal AnimatorTransition(AnimatorLayer layer, AnimatorState? destination, bool fromAnyState)
     {
@@ -54,7 +55,11 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>Normalised time the destination starts at.</summary>
-    public float Offset { get; set; }
+    public float Offset
+    {
+        get => offset;
+        set => offset = Math.Max(0f, value);
+    }
 
     /// <summary>May start while another transition of the layer is still fading, cutting it short.</summary>
     public bool CanInterrupt { get; set; }

@@ -13,7 +13,7 @@ public sealed class FigurePoseMap
 {
     private const int AnyVariant = int.MinValue;
 
-    private static readonly ConcurrentDictionary<string, PoseHint> PosesByName = new();
+    private static readonly ConcurrentDictionary<int, PoseHint> PosesByName = new();
 
     private readonly Dictionary<(int State, int Variant), PoseHint> poses = new();
 
@@ -35,6 +35,6 @@ public sealed class FigurePoseMap
         if (!state.IsValid) return PoseHint.Idle;
         if (poses.TryGetValue((state.NameHash, state.Variant), out var pose)) return pose;
         if (poses.TryGetValue((state.NameHash, AnyVariant), out pose)) return pose;
-        return PosesByName.GetOrAdd(state.Name, static name => Enum.TryParse<PoseHint>(name, ignoreCase: true, out var p) ? p : PoseHint.Idle);
+        return PosesByName.GetOrAdd(state.NameHash, static (_, name) => Enum.TryParse<PoseHint>(name, ignoreCase: true, out var p) ? p : PoseHint.Idle, state.Name);
     }
 }
