@@ -26,6 +26,7 @@ public sealed class EngineContext : IDisposable
     [ThreadStatic] private static EngineContext? current;
 
     private readonly List<EngineSystem> systems = new();
+    private EngineSystem[] systemsSnapshot = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private ISettingsStore settings;
     private bool disposed;
@@ -69,7 +70,11 @@ public sealed class EngineContext : IDisposable
     internal BehaviourRunner Behaviours { get; }
     internal RoutineScheduler Routines { get; }
     internal Destroyer Destroyer { get; }
-    internal IReadOnlyList<EngineSystem> Systems => systems;
+    /// <summary>
+    /// The systems in frame order. A new array replaces it whenever a system is added, so a pass that
+    /// holds the old array is never disturbed by a system made mid-frame; the new one joins at the next pass.
+    /// </summary>
+    internal EngineSystem[] Systems => systemsSnapshot;
 
     /// <summary>Raised for every exception caught from game code, before the log line.</summary>
     public event Action<Exception, string>? ExceptionCaught;
@@ -86,6 +91,7 @@ public sealed class EngineContext : IDisposable
         var index = 0;
         while (index < systems.Count && systems[index].Order <= system.Order) index++;
         systems.Insert(index, system);
+        systemsSnapshot = systems.ToArray();
         system.Attach(this);
         return system;
     }

@@ -29,10 +29,10 @@ public sealed class GameLoop
         context.MakeCurrent();
         var time = context.Time;
         time.BeginFrame(realDeltaSeconds);
-        var systems = context.Systems;
         var behaviours = context.Behaviours;
 
-        for (var i = 0; i < systems.Count; i++) systems[i].EarlyUpdate();
+        var systems = context.Systems;
+        for (var i = 0; i < systems.Length; i++) systems[i].EarlyUpdate();
         behaviours.RunStarts();
 
         fixedAccumulator += time.DeltaTime;
@@ -44,7 +44,8 @@ public sealed class GameLoop
             time.InFixedStep = true;
             time.AdvanceFixed();
             behaviours.RunFixedUpdates();
-            for (var i = 0; i < systems.Count; i++) systems[i].FixedStep();
+            systems = context.Systems;
+            for (var i = 0; i < systems.Length; i++) systems[i].FixedStep();
             context.Routines.Run(RoutineWait.FixedStep);
             time.InFixedStep = false;
             behaviours.RunStarts();
@@ -54,9 +55,11 @@ public sealed class GameLoop
         behaviours.RunStarts();
         behaviours.RunUpdates();
         context.Routines.Run(RoutineWait.NextFrame);
-        for (var i = 0; i < systems.Count; i++) systems[i].Update();
+        systems = context.Systems;
+        for (var i = 0; i < systems.Length; i++) systems[i].Update();
         behaviours.RunLateUpdates();
-        for (var i = 0; i < systems.Count; i++) systems[i].LateUpdate();
+        systems = context.Systems;
+        for (var i = 0; i < systems.Length; i++) systems[i].LateUpdate();
     }
 
     /// <summary>The closing half of a frame: end-of-frame routines, destruction, scene loads and unloads.</summary>
@@ -64,7 +67,7 @@ public sealed class GameLoop
     {
         context.Routines.Run(RoutineWait.EndOfFrame);
         var systems = context.Systems;
-        for (var i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        for (var i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
         context.Destroyer.Process();
         context.Scenes.ProcessPending();
     }

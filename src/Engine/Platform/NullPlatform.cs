@@ -26,6 +26,17 @@ public sealed class NullPlatform : IPlatform
 /// <summary>Which addresses the game may hand to a browser.</summary>
 public static class UrlRules
 {
-    public static bool IsWebAddress(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebAddress(string? url) => TryGetWebAddress(url, out _);
+
+    /// <summary>The parsed address when <paramref name="url"/> is an absolute http or https address.</summary>
+    public static bool TryGetWebAddress(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            address = uri;
+            return true;
+        }
+        address = null;
+        return false;
+    }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine.Tweening;
+
+namespace Engine.Rendering;
+
+/// <summary>A line of text drawn in the world above its object (a damage number, a unit's level).</summary>
+public class WorldLabel : Behaviour, IColorTarget, ISortedDrawable
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of the letters in world units.</summary>
+    public float FontSize { get; set; } = 0.3f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Drawn around the letters so they read on any background; clear for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>World offset of the text's centre from the object's position.</summary>
+    public Vector3 Offset { get; set; } = new(0f, 2.5f, 0f);
+
+    public bool Billboard { get; set; } = true;
+
+    public int SortingOrder { get; set; }
+
+    public Vector3 WorldPosition => Transform.Position + Offset;
+
+    protected internal override void OnEnable() => Context.GetSystem<RenderRegistry>().Add(this);
+
+    protected internal override void OnDisable() => Context.GetSystem<RenderRegistry>().Remove(this);
+}

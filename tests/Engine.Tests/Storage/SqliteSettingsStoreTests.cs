@@ -1,0 +1,208 @@
+using Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Tests.Storage;
+
+public sealed class SqliteSettingsStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogChannel log = new() { Enabled = true };
+    private readonly List<LogEntry> logged = new();
+
+    public SqliteSettingsStoreTests() => log.Written += logged.Add;
+
+    private string StorePath => folder.File(SqliteSettingsStore.DefaultFileName);
+
+    public static TheoryData<object> StoredValues => new()
+    {
+        0, int.MaxValue, int.MinValue,
+        0.1f, -3.25e38f, float.Epsilon, float.PositiveInfinity, float.NaN,
+        "", "héllo ✓ 世界", "it's'; DROP TABLE settings; --", new string('x', 20_000),
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public void ValuesSurviveReopening(object value)
+    {
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            switch (value)
+            {
+                case int i: store.SetInt("key", i); break;
+                case float f: store.SetFloat("key", f); break;
+                case string s: store.SetString("key", s); break;
+            }
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        object read = value switch
+        {
+            int => reopened.GetInt("key", 12345),
+            float => reopened.GetFloat("key", 12345f),
+            _ => reopened.GetString("key", "missing"),
+        };
+        Assert.Equal(value, read);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Empty(logged);
+    }
+
+    [Fact]
+    public void DeletesSurviveReopening()
+    {
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            store.SetInt("kept", 1);
+            store.SetInt("deleted", 2);
+            store.DeleteKey("deleted");
+        }
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            Assert.True(store.HasKey("kept"));
+            Assert.False(store.HasKey("deleted"));
+            store.DeleteAll();
+        }
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        Assert.False(reopened.HasKey("kept"));
+    }
+
+    public static TheoryData<string> DamagedFiles => new() { "not a database", "another program's table", "damaged pages", "unknown kind", "cut short" };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsMovedAsideAndAFreshStoreStarted(string damage)
+    {
+        MakeDamagedStore(damage);
+        var damagedBytes = File.ReadAllBytes(StorePath);
+
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Equal(damagedBytes, File.ReadAllBytes(store.MovedAsidePath));
+            Assert.StartsWith(StorePath + ".broken-", store.MovedAsidePath);
+            Assert.Contains(logged, e => e.Level == LogLevel.Warning && e.Message.Contains(store.MovedAsidePath, StringComparison.Ordinal));
+            Assert.False(store.HasKey("gold"));
+            store.SetInt("gold", 7);
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.Equal(7, reopened.GetInt("gold"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFileInTheSameSecondGetsItsOwnName()
+    {
+        File.WriteAllText(StorePath, "not a store");
+        using (var first = new SqliteSettingsStore(StorePath, log)) { }
+        File.WriteAllText(StorePath, "not a store either");
+        using var second = new SqliteSettingsStore(StorePath, log);
+
+        var aside = Directory.GetFiles(folder.Path, SqliteSettingsStore.DefaultFileName + ".broken-*");
+        Assert.Equal(2, aside.Length);
+        Assert.Contains(aside, f => File.ReadAllText(f) == "not a store");
+        Assert.Contains(aside, f => File.ReadAllText(f) == "not a store either");
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeCreatedLivesInMemoryAndTheGameStillStarts()
+    {
+        var notAFolder = folder.File("a-file");
+        File.WriteAllText(notAFolder, "");
+
+        using var store = new SqliteSettingsStore(Path.Combine(notAFolder, "settings.db"), log);
+        store.SetInt("gold", 5);
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal(5, store.GetInt("gold"));
+        Assert.Contains(logged, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TwoCopiesWritingAtOnceLoseNoWrite()
+    {
+        const int writesEach = 300;
+        using var start = new Barrier(2);
+        void WriteAll(string prefix)
+        {
+            using var store = new SqliteSettingsStore(StorePath, log);
+            start.SignalAndWait();
+            for (var i = 0; i < writesEach; i++)
+            {
+                store.SetInt($"{prefix}/{i}", i);
+                store.SetString("last-writer", prefix);
+            }
+        }
+
+        using (var first = new SqliteSettingsStore(StorePath, log)) { }
+        var copies = new[] { new Thread(() => WriteAll("a")), new Thread(() => WriteAll("b")) };
+        foreach (var copy in copies) copy.Start();
+        foreach (var copy in copies) copy.Join();
+
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        for (var i = 0; i < writesEach; i++)
+        {
+            Assert.Equal(i, reopened.GetInt($"a/{i}", -1));
+            Assert.Equal(i, reopened.GetInt($"b/{i}", -1));
+        }
+        Assert.Contains(reopened.GetString("last-writer"), new[] { "a", "b" });
+        Assert.DoesNotContain(logged, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void EveryAcknowledgedWriteSurvivesAKill()
+    {
+        var acknowledged = StoreWriterProcess.WriteUntilKilled(StorePath, killAfter: 300);
+
+        Assert.InRange(acknowledged.Count, 300, StoreWriterProcess.MaximumWrites - 1);
+        using var store = new SqliteSettingsStore(StorePath, log);
+        Assert.Null(store.MovedAsidePath);
+        foreach (var key in acknowledged)
+            Assert.Equal(int.Parse(key["key/".Length..], System.Globalization.CultureInfo.InvariantCulture), store.GetInt(key, -1));
+    }
+
+    private void MakeDamagedStore(string damage)
+    {
+        switch (damage)
+        {
+            case "not a database":
+                File.WriteAllText(StorePath, "this is a saved game from somewhere else, not a store");
+                break;
+            case "another program's table":
+                RunSql("CREATE TABLE settings (name TEXT); INSERT INTO settings VALUES ('theirs');");
+                break;
+            case "damaged pages":
+                WriteKeys(300);
+                var bytes = File.ReadAllBytes(StorePath);
+                Array.Fill(bytes, (byte)0x5A, 4096, bytes.Length - 4096);
+                File.WriteAllBytes(StorePath, bytes);
+                break;
+            case "unknown kind":
+                WriteKeys(1);
+                RunSql("UPDATE settings SET kind = 9;");
+                break;
+            case "cut short":
+                WriteKeys(300);
+                using (var file = File.OpenWrite(StorePath)) file.SetLength(6000);
+                break;
+        }
+    }
+
+    private void WriteKeys(int count)
+    {
+        using var store = new SqliteSettingsStore(StorePath, log);
+        for (var i = 0; i < count; i++) store.SetString($"gold-{i}", new string('g', 40));
+        store.DeleteKey("gold");
+    }
+
+    private void RunSql(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose() => folder.Dispose();
+}
