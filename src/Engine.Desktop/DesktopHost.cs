@@ -1,18 +1,22 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Audio;
+using Engine.Desktop.Audio;
 using Engine.InputDevices;
+using Engine.UI;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// Runs the engine in a real window: the same frame as every host (update, draw, end of frame) fed
-/// with real frame time, drawn through the letterbox, with the mouse, touch and keys as input.
+/// with real frame time, drawn letterboxed (the 1080x1920 layout scaled to fit), with the mouse, touch and keys as input.
 /// Disposing it (closing the window) disposes the engine, so the settings store is closed cleanly.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly bool ownsWindow;
     private readonly DesktopInputSource? deviceInput;
+    private readonly AudioDevice audioDevice = new();
     private bool stopRequested;
 
     /// <summary>Opens the window and starts an engine in it.</summary>
@@ -36,10 +40,12 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            deviceInput = new DesktopInputSource(() => Window.Letterbox);
+            deviceInput = new DesktopInputSource(() => Window.Fit);
             Context.GetSystem<InputSystem>().Source = deviceInput;
         }
         Context.GetSystem<PointerColliderRouter>();
+        Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
+        if (!audioDevice.TryOpen(Context.GetSystem<AudioSystem>())) Context.Log.Write(LogLevel.Info, "no sound device: sound is recorded, not played");
     }
 
     public DesktopWindow Window { get; }
@@ -109,9 +115,13 @@ public sealed class DesktopHost : IDisposable
         return Path.Combine(Context.Platform.DataFolder, "screenshots", $"screenshot-{stamp}.png");
     }
 
+    /// <summary>Whether sound goes to a real device (else the headless backend records it).</summary>
+    public bool HasSound => audioDevice.IsOpen;
+
     public void Dispose()
     {
         Context.Dispose();
+        audioDevice.Dispose();
         if (ownsWindow) Window.Dispose();
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.InputDevices;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The window's mouse, touch screen and keyboard as engine input, mapped through the letterbox into
+/// The window's mouse, touch screen and keyboard as engine input, mapped through the window's canvas fit into
 /// reference pixels (origin bottom left). The left mouse button is also reported as the first touch
 /// while no finger is down, so touch-driven game code works with a mouse.
 /// </summary>
@@ -29,14 +30,14 @@ internal sealed class DesktopInputSource : IInputSource
         (Key.C, KeyboardKey.C),
     };
 
-    private readonly Func<Letterbox> letterbox;
+    private readonly Func<CanvasFit> fit;
     private readonly TouchTracker touches = new();
 
-    public DesktopInputSource(Func<Letterbox> letterbox) => this.letterbox = letterbox;
+    public DesktopInputSource(Func<CanvasFit> fit) => this.fit = fit;
 
     public void Read(InputSnapshot into)
     {
-        var box = letterbox();
+        var box = fit();
         var mouse = box.WindowToReference(Raylib.GetMousePosition());
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.PointerPosition = mouse;

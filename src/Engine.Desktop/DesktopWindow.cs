@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Desktop.Drawing;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -28,7 +29,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateFor(options));
         Renderer = new SceneRenderer();
-        UpdateLetterbox();
+        UpdateFit();
     }
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
@@ -43,8 +44,8 @@ public sealed class DesktopWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    /// <summary>Where the reference screen sits in the window this frame.</summary>
-    public Letterbox Letterbox { get; private set; }
+    /// <summary>Where the reference screen sits in the window this frame: drawing and the pointer both map through it.</summary>
+    public CanvasFit Fit { get; private set; }
 
     public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -54,10 +55,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Draws <paramref name="context"/>'s scene; <paramref name="capturePath"/> saves what was drawn before it is shown.</summary>
     public bool DrawFrame(EngineContext context, string? capturePath = null)
     {
-        UpdateLetterbox();
+        UpdateFit();
         Renderer.PrepareOffscreen(context);
         Raylib.BeginDrawing();
-        Renderer.Draw(context, Letterbox);
+        Renderer.Draw(context, Fit);
         var saved = capturePath == null || ScreenCapture.Save(capturePath);
         Raylib.EndDrawing();
         return saved;
@@ -71,7 +72,7 @@ public sealed class DesktopWindow : IDisposable
         open = null;
     }
 
-    private void UpdateLetterbox() => Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Letterbox.DefaultReference);
+    private void UpdateFit() => Fit = CanvasScaler.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private static int FrameRateFor(DesktopOptions options)
     {

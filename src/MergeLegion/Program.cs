@@ -2,6 +2,9 @@ using Engine;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.InputDevices;
+using Engine.Platform;
+using Engine.Storage;
+using Engine.UI;
 using Game.Boot;
 
 namespace MergeLegion;
@@ -43,13 +46,15 @@ public static class Program
             Script = script,
             NativeLog = options.Log,
         };
+        var engine = EngineOptionsFor(options);
         DesktopHost host;
         try
         {
-            host = new DesktopHost(desktop, EngineOptionsFor(options));
+            host = new DesktopHost(desktop, engine);
         }
         catch (DisplayUnavailableException e)
         {
+            engine.Settings?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 3;
         }
@@ -71,10 +76,17 @@ public static class Program
         return 0;
     }
 
-    private static EngineOptions EngineOptionsFor(CommandLine options) => new()
+    /// <summary>The engine of a real run: the user's data folder (or --data-dir) with the settings store in it.</summary>
+    private static EngineOptions EngineOptionsFor(CommandLine options)
     {
-        Seed = options.Seed ?? Environment.TickCount,
-    };
+        var platform = new DesktopPlatform(options.DataDir);
+        return new EngineOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            Platform = platform,
+            Settings = SqliteSettingsStore.InFolder(platform.DataFolder),
+        };
+    }
 
     private static void StartGame(EngineContext context, CommandLine options)
     {
@@ -82,6 +94,7 @@ public static class Program
         context.Log.Pinned = options.Log;
         context.Log.ToConsole = options.Log;
         context.GetSystem<PointerColliderRouter>();
+        context.GetSystem<UiSystem>();
         BootScene.Register(context);
         context.Scenes.LoadScene(BootScene.BuildIndex);
     }

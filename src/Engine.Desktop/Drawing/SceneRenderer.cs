@@ -2,13 +2,15 @@ using Engine.Desktop.Figures;
 using Engine.Desktop.Pictures;
 using Engine.Desktop.Ui;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws one engine's frame into the letterbox: every enabled camera's world (by depth), the
-/// world-space bars and labels over it, then the screen UI on top. Black bars fill the rest of the window.
+/// Draws one engine's frame into the fitted screen: every enabled camera's world (by depth), the
+/// main camera's health bars, labels and world canvases over it, then the screen UI on top. Black
+/// bars fill the rest of the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -16,9 +18,14 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly List<Camera> cameras = new();
     private readonly WorldPass world = new();
-    internal static Action<Letterbox>? Scratch2D;
+    private readonly OverlayPass overlay;
+    private readonly UiPass ui;
 
-    internal SceneRenderer() { }
+    internal SceneRenderer()
+    {
+        overlay = new OverlayPass(Pictures, Text);
+        ui = new UiPass(Pictures, Text);
+    }
 
     internal PictureLibrary Pictures { get; } = new();
 
@@ -26,29 +33,36 @@ public sealed class SceneRenderer : IDisposable
 
     internal ThumbnailRenderer Thumbnails { get; } = new();
 
-    /// <summary>Work that draws into textures and must happen before the frame's drawing begins.</summary>
+    /// <summary>Renders the unit portraits the game asked for; before the frame's drawing begins.</summary>
     internal void PrepareOffscreen(EngineContext context)
     {
-        if (Thumbnails.HasPending) Thumbnails.RenderPending(Pictures, world);
+        if (context.TryGetSystem<FigureThumbnails>(out var requests)) Thumbnails.RenderPending(requests, Pictures, world);
     }
 
-    internal void Draw(EngineContext context, Letterbox box)
+    internal void Draw(EngineContext context, CanvasFit fit)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        var screen = ScreenRect.Of(fit);
+        Raylib.BeginScissorMode(screen.X, screen.Y, screen.Width, screen.Height);
         cameras.Clear();
         var all = Camera.All;
         for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
         cameras.Sort(ByDepth);
-        var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.Black;
-        Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, background.ToRl());
+        var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Palette.Panel;
+        Raylib.DrawRectangle(screen.X, screen.Y, screen.Width, screen.Height, background.ToRl());
         for (var i = 0; i < cameras.Count; i++)
         {
-            ViewSetup.Begin(cameras[i], box);
-            world.Draw(context, cameras[i]);
+            ViewSetup.Begin(cameras[i], fit);
+            world.Draw(context, cameras[i], Pictures);
             ViewSetup.End();
         }
-        Scratch2D?.Invoke(box);
+        var uiSystem = context.GetSystem<UiSystem>();
+        if (Camera.Main is { } main)
+        {
+            overlay.Draw(context.GetSystem<RenderRegistry>(), main, fit);
+            ui.DrawWorld(uiSystem, main, fit);
+        }
+        ui.DrawScreen(uiSystem, fit);
         Raylib.EndScissorMode();
     }
 

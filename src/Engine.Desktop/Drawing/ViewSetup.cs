@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop.Drawing;
@@ -30,11 +31,11 @@ internal static unsafe class ViewSetup
         return m;
     }
 
-    /// <summary>Starts drawing in world space through <paramref name="camera"/> into the letterbox; pair with <see cref="End"/>.</summary>
-    public static void Begin(Camera camera, Letterbox box)
+    /// <summary>Starts drawing in world space through <paramref name="camera"/> into the fitted screen; pair with <see cref="End"/>.</summary>
+    public static void Begin(Camera camera, CanvasFit fit)
     {
-        var windowHeight = Raylib.GetRenderHeight();
-        Begin(camera.WorldToCameraMatrix, GlProjection(camera), (int)box.X, windowHeight - (int)(box.Y + box.Height), (int)box.Width, (int)box.Height);
+        var view = ScreenRect.Of(fit);
+        Begin(camera.WorldToCameraMatrix, GlProjection(camera), view.X, Raylib.GetRenderHeight() - (view.Y + view.Height), view.Width, view.Height);
     }
 
     /// <summary>

@@ -1,39 +1,183 @@
 using System.Numerics;
 using Engine.Desktop.Figures;
+using Engine.Desktop.Pictures;
+using Engine.Physics;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.Drawing;
 
-/// <summary>The world as one camera sees it: solid shapes first, then the see-through ones (shadows) without depth writes.</summary>
+/// <summary>
+/// The world as one camera sees it, from the render registry: solid primitives and figures first,
+/// then without depth writes the see-through ones (shadows, transparent meshes, line ribbons), the
+/// sprites in sorting order and the particles.
+/// </summary>
 internal sealed class WorldPass : IDisposable
 {
     private readonly ShapeBatch solid = new();
-    private readonly ShapeBatch shadows = new();
+    private readonly ShapeBatch clear = new();
     private readonly FigureDrawer figures = new();
-    internal static Action<ShapeBatch, ShapeBatch>? Scratch;
+    private readonly Skeleton skeleton = new();
 
-    public void Draw(EngineContext context, Camera camera)
+    public void Draw(EngineContext context, Camera camera, PictureLibrary pictures)
     {
-        Scratch?.Invoke(solid, shadows);
-        Flush();
+        var registry = context.GetSystem<RenderRegistry>();
+        var mask = camera.CullingMask;
+        var time = context.Time.GameTime;
+        var meshes = registry.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if (Visible(mesh, mask)) DrawMesh(mesh);
+        }
+        var list = registry.Figures;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var figure = list[i];
+            if (Visible(figure, mask)) DrawFigure(figure, time);
+        }
+        var casters = registry.Shadows;
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var caster = casters[i];
+            if ((mask & (1 << caster.GameObject.Layer)) == 0) continue;
+            var p = caster.Transform.Position;
+            Shapes.Disc(clear, new Vector3(p.X, caster.GroundHeight + 0.01f, p.Z), Vector3.UnitY, caster.Radius, caster.Color, lit: false);
+        }
+        var lines = registry.Lines;
+        for (var i = 0; i < lines.Count; i++)
+            if (Visible(lines[i], mask)) LineRibbons.Draw(clear, lines[i], camera.Transform.Position);
+
+        solid.Flush();
+        Rlgl.DisableDepthMask();
+        clear.Flush();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var sprites = registry.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+            if (Visible(sprites[i], mask)) DrawSprite(sprites[i], camera, pictures);
+        var emitters = registry.Particles;
+        var dot = pictures.Get("particle");
+        for (var i = 0; i < emitters.Count; i++)
+            if ((mask & (1 << emitters[i].GameObject.Layer)) != 0) DrawParticles(emitters[i], camera, dot);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
-    public void DrawFigure(Skeleton skeleton, in Matrix4x4 toWorld, in FigureLook look, float time) =>
-        figures.Draw(solid, shadows, skeleton, toWorld, look, time);
+    /// <summary>One figure into the batches, for pictures made outside a scene (portraits).</summary>
+    public void DrawFigure(Skeleton posed, in Matrix4x4 toWorld, in FigureDescription look) =>
+        figures.Draw(solid, clear, posed, toWorld, look, Color.White, 0f, 0f);
 
-    /// <summary>Sends what was collected through the current view: solid first, then shadows over it.</summary>
+    /// <summary>Sends what was collected through the current view: solid first, then the see-through batch over it.</summary>
     public void Flush()
     {
         solid.Flush();
         Rlgl.DisableDepthMask();
-        shadows.Flush();
+        clear.Flush();
         Rlgl.EnableDepthMask();
+    }
+
+    private static bool Visible(Renderer r, int mask) => (mask & (1 << r.GameObject.Layer)) != 0;
+
+    private void DrawMesh(MeshRenderer mesh)
+    {
+        var color = mesh.ResolveColor(0);
+        if (color.A <= 0f) return;
+        var batch = color.A < 0.999f ? clear : solid;
+        var world = mesh.Transform.LocalToWorldMatrix;
+        var center = world.Translation;
+        var ax = new Vector3(world.M11, world.M12, world.M13);
+        var ay = new Vector3(world.M21, world.M22, world.M23);
+        var az = new Vector3(world.M31, world.M32, world.M33);
+        switch (mesh.Mesh)
+        {
+            case PrimitiveMesh.Cube:
+                Shapes.Box(batch, world, color);
+                break;
+            case PrimitiveMesh.Sphere:
+                Shapes.Ellipsoid(batch, center, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Cylinder:
+                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, ax.Length() * 0.5f, color);
+                break;
+            case PrimitiveMesh.Capsule:
+                var r = ax.Length() * 0.5f;
+                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, r, r, color, capA: false, capB: false);
+                Shapes.Ellipsoid(batch, center - ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                Shapes.Ellipsoid(batch, center + ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Plane:
+                Shapes.Quad(batch, P(-0.5f, 0f, -0.5f), P(-0.5f, 0f, 0.5f), P(0.5f, 0f, 0.5f), P(0.5f, 0f, -0.5f), color);
+                break;
+            case PrimitiveMesh.Quad:
+                Shapes.Quad(batch, P(-0.5f, -0.5f, 0f), P(-0.5f, 0.5f, 0f), P(0.5f, 0.5f, 0f), P(0.5f, -0.5f, 0f), color);
+                break;
+            case PrimitiveMesh.Cone:
+                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, 0f, color);
+                break;
+        }
+
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), world);
+    }
+
+    private void DrawFigure(FigureRenderer figure, float time)
+    {
+        var look = FigureDescription.Of(figure);
+        var size = figure.Height * figure.Scale / Skeleton.StandingHeight;
+        var toWorld = Matrix4x4.CreateScale(size) * figure.Transform.LocalToWorldMatrix;
+        var ragDoll = figure.UseRagDoll ? figure.GetComponent<RagDoll>() : null;
+        if (ragDoll != null && Matrix4x4.Invert(toWorld, out var toLocal)) skeleton.FromRagDoll(ragDoll.Points, toLocal);
+        else FigurePoser.Pose(skeleton, figure.Current, figure.Previous, figure.Blend);
+        float? ground = null;
+        if (figure.CastShadows && figure.GetComponent<ShadowCaster>() == null)
+            ground = ragDoll != null || figure.Current.Pose is PoseHint.Grab or PoseHint.Held or PoseHint.Fall ? 0f : figure.Transform.Position.Y;
+        var tint = figure.SharedMaterial != null || figure.HasPropertyBlock ? figure.ResolveColor(0) : Color.White;
+        figures.Draw(solid, clear, skeleton, toWorld, look, tint, time, ground);
+    }
+
+    private static void DrawSprite(SpriteRenderer sprite, Camera camera, PictureLibrary pictures)
+    {
+        if (sprite.Sprite is not { } s || sprite.Color.A <= 0f) return;
+        var scale = sprite.Transform.LossyScale;
+        Vector3 right, up;
+        if (sprite.Billboard)
+        {
+            right = camera.Transform.Right * scale.X;
+            up = camera.Transform.Up * scale.Y;
+        }
+        else
+        {
+            right = sprite.Transform.TransformDirection(Vector3.UnitX) * scale.X;
+            up = sprite.Transform.TransformDirection(Vector3.UnitY) * scale.Y;
+        }
+        var origin = sprite.Transform.Position - right * (s.Size.X * s.Pivot.X) - up * (s.Size.Y * s.Pivot.Y);
+        var w = right * s.Size.X;
+        var h = up * s.Size.Y;
+        TexturedQuads.Quad(pictures.Get(s.Key), origin, origin + w, origin + w + h, origin + h, sprite.Color, sprite.FlipX, sprite.FlipY);
+    }
+
+    private static void DrawParticles(ParticleEmitter emitter, Camera camera, in Picture dot)
+    {
+        var particles = emitter.Particles;
+        if (particles.IsEmpty) return;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var c = emitter.ToWorld(p.Position);
+            var half = p.Size * 0.5f;
+            var rx = right * half;
+            var uy = up * half;
+            TexturedQuads.Quad(dot, c - rx - uy, c + rx - uy, c + rx + uy, c - rx + uy, p.Color);
+        }
     }
 
     public void Dispose()
     {
         solid.Dispose();
-        shadows.Dispose();
+        clear.Dispose();
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Engine.Rendering;
+
 namespace Engine.Desktop.Figures;
 
 /// <summary>
@@ -10,47 +12,70 @@ internal static class FigurePoser
 {
     private const float Tau = MathF.Tau;
 
-    public static void Pose(Skeleton skeleton, FigureMotion motion, int variant, float t)
+    /// <summary>Poses one pose at normalised time <paramref name="t"/>.</summary>
+    public static void Pose(Skeleton skeleton, PoseHint pose, int variant, float t) =>
+        Pose(skeleton, new FigurePose(pose, t, variant, ""), default, 1f);
+
+    /// <summary>Poses <paramref name="current"/>, blended from <paramref name="previous"/> by <paramref name="blend"/> (1: current only) during a cross-fade.</summary>
+    public static void Pose(Skeleton skeleton, in FigurePose current, in FigurePose previous, float blend)
     {
-        t = motion is FigureMotion.Idle or FigureMotion.Walk or FigureMotion.Run or FigureMotion.Dance or FigureMotion.Victory
-            or FigureMotion.Defeat or FigureMotion.Grab or FigureMotion.Fall
-            ? t - MathF.Floor(t)
-            : Math.Clamp(t, 0f, 1f);
-        var angles = Angles(motion, variant, t, out var grounded, out var hop);
+        var angles = Angles(current, out var grounded, out var hop, out var lying);
+        if (blend < 1f)
+        {
+            var before = Angles(previous, out var groundedBefore, out var hopBefore, out var lyingBefore);
+            blend = Math.Clamp(blend, 0f, 1f);
+            angles = PoseAngles.Lerp(before, angles, blend);
+            grounded |= groundedBefore;
+            hop = MathX.LerpUnclamped(hopBefore, hop, blend);
+            lying = MathX.LerpUnclamped(lyingBefore, lying, blend);
+        }
         skeleton.Build(angles, grounded);
         if (hop != 0f)
         {
             var lift = Vector3.UnitY * hop;
             for (var i = 0; i < skeleton.Joints.Length; i++) skeleton.Joints[i] += lift;
         }
-        if (motion == FigureMotion.Dead)
-            skeleton.RotateAboutGround(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * Ease(Math.Min(1f, t * 3f))), 0.06f * Math.Min(1f, t * 3f));
+        if (lying > 0f) skeleton.RotateAboutGround(Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f * lying), 0.08f * lying);
     }
 
-    private static PoseAngles Angles(FigureMotion motion, int variant, float t, out bool grounded, out float hop)
+    /// <summary>Cycles loop over their normalised time; actions hold their last pose.</summary>
+    public static bool IsCycle(PoseHint pose) => pose is PoseHint.Idle or PoseHint.IdleAlt or PoseHint.Walk or PoseHint.Run
+        or PoseHint.Dance or PoseHint.Victory or PoseHint.Defeat or PoseHint.Grab or PoseHint.Held or PoseHint.Fall;
+
+    private static PoseAngles Angles(in FigurePose pose, out bool grounded, out float hop, out float lying)
     {
+        var t = float.IsFinite(pose.Progress) ? pose.Progress : 0f;
+        t = IsCycle(pose.Pose) ? t - MathF.Floor(t) : Math.Clamp(t, 0f, 1f);
+        var variant = pose.Variant;
         grounded = true;
         hop = 0f;
-        switch (motion)
+        lying = 0f;
+        switch (pose.Pose)
         {
-            case FigureMotion.Walk: return Stride(t, 0.42f, 0.5f, 0.06f);
-            case FigureMotion.Run: return Stride(t, 0.7f, 0.9f, 0.22f);
-            case FigureMotion.MeleeSwing: return Swing(variant, t);
-            case FigureMotion.BowDraw: return Bow(t);
-            case FigureMotion.StaffCast: return Cast(t);
-            case FigureMotion.GunRecoil: return Recoil(t);
-            case FigureMotion.Grab:
+            case PoseHint.IdleAlt: return Idle(variant + 1, t);
+            case PoseHint.Walk: return Stride(t, 0.42f, 0.5f, 0.06f);
+            case PoseHint.Run: return Stride(t, 0.7f, 0.9f, 0.22f);
+            case PoseHint.AttackSwing: return Swing(variant, t);
+            case PoseHint.Throw: return Swing(0, t);
+            case PoseHint.AttackThrust: return Thrust(t);
+            case PoseHint.BowDraw: return Bow(t);
+            case PoseHint.StaffCast: return Cast(t);
+            case PoseHint.GunRecoil: return Recoil(t);
+            case PoseHint.Grab:
+            case PoseHint.Held:
                 grounded = false;
                 return Dangle(t);
-            case FigureMotion.Fall:
+            case PoseHint.Fall:
                 grounded = false;
                 return Flail(t);
-            case FigureMotion.Land: return Landing(t);
-            case FigureMotion.Dance: return Dance(variant, t, out hop);
-            case FigureMotion.Victory: return Cheer(t, out hop);
-            case FigureMotion.Defeat: return Slump(t);
-            case FigureMotion.Hit: return Flinch(t);
-            case FigureMotion.Dead: return Flinch(1f);
+            case PoseHint.Land: return Landing(t);
+            case PoseHint.Dance: return Dance(variant, t, out hop);
+            case PoseHint.Victory: return Cheer(t, out hop);
+            case PoseHint.Defeat: return Slump(t);
+            case PoseHint.Hurt: return Flinch(t);
+            case PoseHint.Dead:
+                lying = Ease(Math.Min(1f, t * 3f));
+                return Flinch(1f);
             default: return Idle(variant, t);
         }
     }
@@ -138,6 +163,25 @@ internal static class FigurePoser
         strike.KneeL = 0.5f;
         strike.HipPitchR = -0.3f;
         return Keys(t, ready, 0f, windup, 0.4f, strike, 0.55f, strike, 0.7f, ready, 1f);
+    }
+
+    /// <summary>A spear or dagger jab: the fist drawn back by the hip, then driven straight ahead with a lunge.</summary>
+    private static PoseAngles Thrust(float t)
+    {
+        var ready = Ready();
+        var back = ready;
+        back.ArmPitchR = 0.5f;
+        back.ElbowR = 1.9f;
+        back.Twist = -0.3f;
+        var jab = ready;
+        jab.ArmPitchR = 1.5f;
+        jab.ElbowR = 0.02f;
+        jab.Twist = 0.35f;
+        jab.Lean = 0.3f;
+        jab.HipPitchL = 0.5f;
+        jab.KneeL = 0.55f;
+        jab.HipPitchR = -0.35f;
+        return Keys(t, ready, 0f, back, 0.35f, jab, 0.5f, jab, 0.65f, ready, 1f);
     }
 
     private static PoseAngles Bow(float t)

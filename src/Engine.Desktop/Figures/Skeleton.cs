@@ -20,6 +20,9 @@ internal sealed class Skeleton
     public const float HipHalfWidth = 0.06f;
     public const float ShoulderHalfWidth = 0.105f;
 
+    /// <summary>From the soles to the top of the head, standing straight.</summary>
+    public const float StandingHeight = Thigh + Shin + Spine + NeckLength + HeadRadius * 1.95f;
+
     public Vector3[] Joints { get; } = new Vector3[(int)Joint.Count];
 
     /// <summary>The torso's frame after the last <see cref="Build"/>: right, up and forward.</summary>

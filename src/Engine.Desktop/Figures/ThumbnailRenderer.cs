@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Pictures;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.Figures;
@@ -13,25 +14,14 @@ internal sealed class ThumbnailRenderer : IDisposable
 {
     public const int Size = 256;
 
-    private readonly Queue<(string Key, FigureLook Look)> pending = new();
     private readonly List<RenderTexture2D> targets = new();
-    private readonly HashSet<string> known = new(StringComparer.Ordinal);
     private readonly Skeleton skeleton = new();
 
-    /// <summary>Asks for a portrait; asking again for a key already rendered or waiting does nothing.</summary>
-    public void Request(string key, in FigureLook look)
+    /// <summary>Renders what the game asked for since the last call; call outside the frame's drawing.</summary>
+    public void RenderPending(FigureThumbnails requests, PictureLibrary pictures, WorldPass world)
     {
-        if (known.Add(key)) pending.Enqueue((key, look));
-    }
-
-    public bool HasPending => pending.Count > 0;
-
-    /// <summary>Renders what was asked for; call outside the frame's drawing.</summary>
-    public void RenderPending(PictureLibrary pictures, WorldPass world)
-    {
-        while (pending.Count > 0)
+        while (requests.TryTakePending(out var key, out var look))
         {
-            var (key, look) = pending.Dequeue();
             var target = Raylib.LoadRenderTexture(Size, Size);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             targets.Add(target);
@@ -39,8 +29,8 @@ internal sealed class ThumbnailRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             var (view, projection) = ViewSetup.LookAt(new Vector3(0.3f, 0.62f, 2f), new Vector3(0f, 0.5f, 0f), 28f, 1f);
             ViewSetup.Begin(view, projection, 0, 0, Size, Size);
-            FigurePoser.Pose(skeleton, FigureMotion.Idle, 0, 0.25f);
-            world.DrawFigure(skeleton, Matrix4x4.CreateRotationY(0.35f), look, 0f);
+            FigurePoser.Pose(skeleton, PoseHint.Idle, 0, 0.25f);
+            world.DrawFigure(skeleton, Matrix4x4.CreateRotationY(0.35f), look);
             world.Flush();
             ViewSetup.End(Size, Size);
             Raylib.EndTextureMode();

@@ -4,7 +4,17 @@ using Raylib_cs;
 namespace Engine.Desktop.Pictures;
 
 /// <summary>A picture on the GPU: its texture, the part of it to draw (a negative height flips it), and the border a sliced draw keeps unstretched.</summary>
-internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int Border);
+internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int Border)
+{
+    /// <summary>Texture coordinates of the picture's left, top, right and bottom edges.</summary>
+    public (float Left, float Top, float Right, float Bottom) Uv()
+    {
+        float w = Math.Max(1, Texture.Width), h = Math.Max(1, Texture.Height);
+        var top = Source.Height >= 0 ? Source.Y : Source.Y - Source.Height;
+        var bottom = Source.Height >= 0 ? Source.Y + Source.Height : Source.Y;
+        return (Source.X / w, top / h, (Source.X + Source.Width) / w, bottom / h);
+    }
+}
 
 /// <summary>
 /// Resolves the string picture keys of images and sprites to textures: painted icons, UI shapes and

@@ -97,6 +97,16 @@ internal sealed class PixelCanvas
         });
     }
 
+    /// <summary>A disc solid out to <paramref name="core"/> of its radius, fading smoothly to its edge (particles).</summary>
+    public void SoftDisc(Vector2 c, float r, float core, Color color)
+    {
+        Fill(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, p =>
+        {
+            var f = Math.Clamp((1f - Vector2.Distance(p, c) / r) / (1f - core), 0f, 1f);
+            return color.WithAlpha(color.A * f * f * (3f - 2f * f));
+        });
+    }
+
     /// <summary>The picture as RGBA bytes, straight (not premultiplied) alpha.</summary>
     public byte[] ToRgba()
     {
