@@ -64,6 +64,12 @@ public sealed class DesktopWindow : IDisposable
         return saved;
     }
 
+    /// <summary>Resizes the window, as the user dragging its edge would.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+
+    /// <summary>Puts the mouse pointer at a window pixel (origin top left).</summary>
+    public void MoveMouse(Vector2 window) => Raylib.SetMousePosition((int)MathF.Round(window.X), (int)MathF.Round(window.Y));
+
     public void Dispose()
     {
         if (open != this) return;
