@@ -95,11 +95,11 @@ public static class Tween
     public static Sequence Sequence() => Current.StartSequence();
 
     /// <summary>Kills every tween and sequence whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => Current.Kill(target, complete);
+    public static int Kill(object? target, bool complete = false) => Current.Kill(target, complete);
 
     public static void KillAll(bool complete = false) => Current.KillAll(complete);
 
-    public static bool IsTweening(object target) => Current.IsTweening(target);
+    public static bool IsTweening(object? target) => Current.IsTweening(target);
 
     internal static Tweener Start(TweenBinding binding, object? bound, Delegate? setter, Vector4 end, float duration,
         TweenMotion motion = TweenMotion.Lerp) => Current.StartTween(binding, bound, setter, motion, end, duration);

@@ -181,7 +181,8 @@ internal abstract class TweenCore
         IsCompleted = true;
         if (Owner == null) IsPlaying = false;
         OnComplete?.Invoke();
-        if (IsAlive && Owner == null && AutoKill) KillNow();
+        // A callback may have restarted or killed the tween; only a tween still at its end is auto-killed.
+        if (IsAlive && IsCompleted && Owner == null && AutoKill) KillNow();
     }
 
     /// <summary>The start has been reached for the first time: read start values.</summary>

@@ -48,8 +48,9 @@ public sealed class TweenEngine : EngineSystem
     }
 
     /// <summary>Kills every tween and sequence whose target is <paramref name="target"/>; returns how many.</summary>
-    public int Kill(object target, bool complete = false)
+    public int Kill(object? target, bool complete = false)
     {
+        if (target is null) return 0;
         var killed = 0;
         var count = running.Count;
         for (var i = 0; i < count; i++)
@@ -70,8 +71,9 @@ public sealed class TweenEngine : EngineSystem
     }
 
     /// <summary>True while a live tween or sequence has <paramref name="target"/> as its target.</summary>
-    public bool IsTweening(object target)
+    public bool IsTweening(object? target)
     {
+        if (target is null) return false;
         foreach (var core in running)
             if (core.IsAlive && core.Owner == null && ReferenceEquals(core.Target, target)) return true;
         return false;

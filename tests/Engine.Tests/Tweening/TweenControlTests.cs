@@ -45,6 +45,55 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void RestartFromItsOwnCompletionKeepsTheTweenAlive()
+    {
+        using var host = NewHost();
+        var value = 0f;
+        var completions = 0;
+        Tweener tween = default;
+        tween = Tween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            completions++;
+            tween.Restart();
+        });
+
+        host.Play(1.25f);
+
+        Assert.Equal(2, completions);
+        Assert.True(tween.IsActive());
+        Near(0.5f, value);
+    }
+
+    [Fact]
+    public void TweensMadeWhileTweensRunJoinCleanly()
+    {
+        using var host = NewHost();
+        var mover = NewTransform();
+        mover.TweenMove(new Vector3(1f, 0f, 0f), 0.5f).SetEase(Ease.Linear)
+            .OnComplete(() => mover.TweenMove(new Vector3(1f, 1f, 0f), 0.5f).SetEase(Ease.Linear));
+        var starter = new GameObject("starter").AddComponent<TweenOnFirstUpdate>();
+
+        host.Step();
+        Assert.Equal(Frame, starter.Made.Elapsed());
+
+        host.Play(0.375f);
+        Near(new Vector3(1f, 0f, 0f), mover.Position);
+        host.Play(0.25f);
+        Near(new Vector3(1f, 0.5f, 0f), mover.Position);
+    }
+
+    /// <summary>Starts a tween from its first Update, which the tween engine advances later in the same frame.</summary>
+    private sealed class TweenOnFirstUpdate : Behaviour
+    {
+        public Tweener Made { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (Made == default) Made = Transform.TweenScale(2f, 1f);
+        }
+    }
+
+    [Fact]
     public void RewindShowsTheStartAndPausesUntilPlayed()
     {
         using var host = NewHost();
