@@ -78,7 +78,8 @@ internal sealed class SequenceCore : TweenCore
         var forward = time >= previous;
         playhead = time;
         var count = entries.Count;
-        for (var n = 0; n < count && IsAlive; n++)
+        // A callback that kills or moves the sequence ends this pass.
+        for (var n = 0; n < count && IsAlive && playhead == time; n++)
         {
             var entry = entries[forward ? n : count - 1 - n];
             if (entry.Callback != null)

@@ -155,7 +155,7 @@ internal abstract class TweenCore
             from = Delay;
             OnStarted();
             OnStart?.Invoke();
-            if (!IsAlive) return;
+            if (Interrupted(to)) return;
         }
 
         var played = to - Delay;
@@ -166,11 +166,11 @@ internal abstract class TweenCore
             for (var passed = LoopAt(Math.Max(0d, from - Delay)); passed < loop; passed++)
             {
                 OnLoopFinished(passed);
-                if (!IsAlive) return;
+                if (Interrupted(to)) return;
             }
         }
         Render(loop, finished ? 1d : played / Duration - loop);
-        if (!IsAlive) return;
+        if (Interrupted(to)) return;
 
         if (!finished)
         {
@@ -201,6 +201,9 @@ internal abstract class TweenCore
 
     /// <summary>True when loop <paramref name="loop"/> plays from the end to the start.</summary>
     protected bool IsReversedLoop(long loop) => LoopType == LoopType.Yoyo && (loop & 1) == 1;
+
+    /// <summary>True when a callback killed the tween or moved it elsewhere, so the move in progress must stop.</summary>
+    private bool Interrupted(double to) => !IsAlive || Position != to;
 
     private long LastLoop => Duration > 0d && Loops > 1 ? Loops - 1 : 0;
 

@@ -65,6 +65,20 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void CompletingFromItsOwnStartCallbackEndsAtTheEnd()
+    {
+        using var host = NewHost();
+        var value = 0f;
+        Tweener tween = default;
+        tween = Tween.To(() => value, v => value = v, 1f, 1f).SetAutoKill(false).OnStart(() => tween.Complete());
+
+        host.Play(0.5f);
+
+        Near(1f, value);
+        Assert.True(tween.IsComplete());
+    }
+
+    [Fact]
     public void TweensMadeWhileTweensRunJoinCleanly()
     {
         using var host = NewHost();
