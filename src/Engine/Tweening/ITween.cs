@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>
-/// A handle to a tween or a sequence: <see cref="Tweener"/> or <see cref="Sequence"/>. The settings and
+/// A handle to a tween or a sequence: <see cref="TweenHandle"/> or <see cref="Sequence"/>. The settings and
 /// control methods in <see cref="TweenSettings"/> and <see cref="TweenControl"/> work on both.
 /// </summary>
 public interface ITween

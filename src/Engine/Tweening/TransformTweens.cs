@@ -6,33 +6,33 @@ namespace Engine.Tweening;
 public static class TransformTweens
 {
     /// <summary>Moves to the world position <paramref name="end"/>.</summary>
-    public static Tweener TweenMove(this Transform transform, Vector3 end, float duration) =>
+    public static TweenHandle TweenMove(this Transform transform, Vector3 end, float duration) =>
         Tween.Start(TweenBinding.Position, transform, null, new Vector4(end, 0f), duration);
 
-    public static Tweener TweenLocalMove(this Transform transform, Vector3 end, float duration) =>
+    public static TweenHandle TweenLocalMove(this Transform transform, Vector3 end, float duration) =>
         Tween.Start(TweenBinding.LocalPosition, transform, null, new Vector4(end, 0f), duration);
 
-    public static Tweener TweenScale(this Transform transform, Vector3 end, float duration) =>
+    public static TweenHandle TweenScale(this Transform transform, Vector3 end, float duration) =>
         Tween.Start(TweenBinding.LocalScale, transform, null, new Vector4(end, 0f), duration);
 
-    public static Tweener TweenScale(this Transform transform, float end, float duration) =>
+    public static TweenHandle TweenScale(this Transform transform, float end, float duration) =>
         transform.TweenScale(new Vector3(end), duration);
 
     /// <summary>Turns to the world rotation <paramref name="end"/> the shortest way round.</summary>
-    public static Tweener TweenRotate(this Transform transform, Quaternion end, float duration) =>
+    public static TweenHandle TweenRotate(this Transform transform, Quaternion end, float duration) =>
         Tween.Start(TweenBinding.Rotation, transform, null, TweenBindings.FromQuaternion(end), duration);
 
     /// <summary>Turns to the world rotation given in Euler degrees.</summary>
-    public static Tweener TweenRotate(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
-        mode == RotateMode.Fast
+    public static TweenHandle TweenRotate(this Transform transform, Vector3 eulerDegrees, float duration, RotationPath path = RotationPath.Shortest) =>
+        path == RotationPath.Shortest
             ? transform.TweenRotate(MathX.Euler(eulerDegrees), duration)
             : Tween.Start(TweenBinding.EulerRotation, transform, null, new Vector4(eulerDegrees, 0f), duration);
 
-    public static Tweener TweenLocalRotate(this Transform transform, Quaternion end, float duration) =>
+    public static TweenHandle TweenLocalRotate(this Transform transform, Quaternion end, float duration) =>
         Tween.Start(TweenBinding.LocalRotation, transform, null, TweenBindings.FromQuaternion(end), duration);
 
-    public static Tweener TweenLocalRotate(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast) =>
-        mode == RotateMode.Fast
+    public static TweenHandle TweenLocalRotate(this Transform transform, Vector3 eulerDegrees, float duration, RotationPath path = RotationPath.Shortest) =>
+        path == RotationPath.Shortest
             ? transform.TweenLocalRotate(MathX.Euler(eulerDegrees), duration)
             : Tween.Start(TweenBinding.LocalEulerRotation, transform, null, new Vector4(eulerDegrees, 0f), duration);
 
@@ -40,7 +40,7 @@ public static class TransformTweens
     /// Moves to the world position <paramref name="end"/> in <paramref name="jumpCount"/> hops, each arc rising
     /// <paramref name="jumpPower"/> above the straight line (world up).
     /// </summary>
-    public static Tweener TweenJump(this Transform transform, Vector3 end, float jumpPower, int jumpCount, float duration)
+    public static TweenHandle TweenJump(this Transform transform, Vector3 end, float jumpPower, int jumpCount, float duration)
     {
         var tween = Tween.Start(TweenBinding.Position, transform, null, new Vector4(end, 0f), duration, TweenMotion.Jump);
         var core = tween.Live!;
@@ -54,7 +54,7 @@ public static class TransformTweens
     /// <paramref name="vibrato"/> times and ending on the start scale. <paramref name="elasticity"/> (0..1) is how far
     /// each swing goes past the start on the way back.
     /// </summary>
-    public static Tweener TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    public static TweenHandle TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
         var tween = Tween.Start(TweenBinding.LocalScale, transform, null, new Vector4(punch, 0f), duration, TweenMotion.Punch);
         var core = tween.Live!;
@@ -64,7 +64,7 @@ public static class TransformTweens
     }
 
     /// <summary>Moves from the current world position through <paramref name="waypoints"/> in straight lines at a steady speed.</summary>
-    public static Tweener TweenPath(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration)
+    public static TweenHandle TweenPath(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration)
     {
         if (waypoints.Count == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
         var tween = Tween.Start(TweenBinding.Position, transform, null, default, duration, TweenMotion.Path);

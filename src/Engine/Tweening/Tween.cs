@@ -39,7 +39,7 @@ namespace Engine.Tweening;
 /// time; AppendInterval adds empty time. Callbacks fire when the sequence passes their time going forward, on every
 /// loop, but not on the backward half of a yoyo. Going back (rewind, restart, a yoyo) puts the tweens inside back in
 /// reverse order, so every one shows its start again.</item>
-/// <item>Handles: <see cref="Tweener"/> and <see cref="Sequence"/> are small structs holding the tween's id. A killed
+/// <item>Handles: <see cref="TweenHandle"/> and <see cref="Sequence"/> are small structs holding the tween's id. A killed
 /// tween's object goes back to a pool and serves later tweens, but handles to the old tween no longer reach it:
 /// keeping a handle, or calling Kill on one long after the tween ended, is always safe.</item>
 /// <item>Memory: nothing is allocated per frame, nor by making a tween beyond the delegates passed in. Pools are made
@@ -56,39 +56,39 @@ public static class Tween
     /// <summary>Makes the pools hold this many tweens and sequences at once. Call at start-up.</summary>
     public static void SetCapacity(int tweens, int sequences) => Current.SetCapacity(tweens, sequences);
 
-    public static Tweener To(Func<float> getter, Action<float> setter, float end, float duration) =>
+    public static TweenHandle To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Start(TweenBinding.Float, getter, setter, Scalar(end), duration);
 
-    public static Tweener To(Func<int> getter, Action<int> setter, int end, float duration) =>
+    public static TweenHandle To(Func<int> getter, Action<int> setter, int end, float duration) =>
         Start(TweenBinding.Int, getter, setter, Scalar(end), duration);
 
-    public static Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+    public static TweenHandle To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
         Start(TweenBinding.Vector2, getter, setter, new Vector4(end, 0f, 0f), duration);
 
-    public static Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+    public static TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
         Start(TweenBinding.Vector3, getter, setter, new Vector4(end, 0f), duration);
 
-    public static Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+    public static TweenHandle To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Start(TweenBinding.Color, getter, setter, end.ToVector4(), duration);
 
     /// <summary>Tweens a value from <paramref name="from"/> to <paramref name="to"/>, handing each new value to <paramref name="onUpdate"/>.</summary>
-    public static Tweener Value(float from, float to, float duration, Action<float> onUpdate) =>
+    public static TweenHandle Value(float from, float to, float duration, Action<float> onUpdate) =>
         Start(TweenBinding.Float, null, onUpdate, Scalar(to), duration).ChangeStartValue(from);
 
-    public static Tweener Value(int from, int to, float duration, Action<int> onUpdate) =>
+    public static TweenHandle Value(int from, int to, float duration, Action<int> onUpdate) =>
         Start(TweenBinding.Int, null, onUpdate, Scalar(to), duration).ChangeStartValue(from);
 
-    public static Tweener Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate) =>
+    public static TweenHandle Value(Vector2 from, Vector2 to, float duration, Action<Vector2> onUpdate) =>
         Start(TweenBinding.Vector2, null, onUpdate, new Vector4(to, 0f, 0f), duration).ChangeStartValue(from);
 
-    public static Tweener Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate) =>
+    public static TweenHandle Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onUpdate) =>
         Start(TweenBinding.Vector3, null, onUpdate, new Vector4(to, 0f), duration).ChangeStartValue(from);
 
-    public static Tweener Value(Color from, Color to, float duration, Action<Color> onUpdate) =>
+    public static TweenHandle Value(Color from, Color to, float duration, Action<Color> onUpdate) =>
         Start(TweenBinding.Color, null, onUpdate, to.ToVector4(), duration).ChangeStartValue(from);
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="seconds"/>; kill the handle to cancel it.</summary>
-    public static Tweener DelayedCall(float seconds, Action callback, bool unscaled = false) =>
+    public static TweenHandle After(float seconds, Action callback, bool unscaled = false) =>
         Start(TweenBinding.None, null, null, default, seconds).SetEase(Ease.Linear).SetUpdate(unscaled).OnComplete(callback);
 
     /// <summary>A new, empty sequence, playing from the next tween update.</summary>
@@ -99,9 +99,9 @@ public static class Tween
 
     public static void KillAll(bool complete = false) => Current.KillAll(complete);
 
-    public static bool IsTweening(object? target) => Current.IsTweening(target);
+    public static bool HasTweens(object? target) => Current.HasTweens(target);
 
-    internal static Tweener Start(TweenBinding binding, object? bound, Delegate? setter, Vector4 end, float duration,
+    internal static TweenHandle Start(TweenBinding binding, object? bound, Delegate? setter, Vector4 end, float duration,
         TweenMotion motion = TweenMotion.Lerp) => Current.StartTween(binding, bound, setter, motion, end, duration);
 
     private static Vector4 Scalar(float value) => new(value, 0f, 0f, 0f);

@@ -71,7 +71,7 @@ public sealed class TweenEngine : EngineSystem
     }
 
     /// <summary>True while a live tween or sequence has <paramref name="target"/> as its target.</summary>
-    public bool IsTweening(object? target)
+    public bool HasTweens(object? target)
     {
         if (target is null) return false;
         foreach (var core in running)
@@ -100,7 +100,7 @@ public sealed class TweenEngine : EngineSystem
         Compact();
     }
 
-    internal Tweener StartTween(TweenBinding binding, object? bound, Delegate? setter, TweenMotion motion, Vector4 end, float duration)
+    internal TweenHandle StartTween(TweenBinding binding, object? bound, Delegate? setter, TweenMotion motion, Vector4 end, float duration)
     {
         var core = tweens.Rent();
         core.Begin(Tween.DefaultEase);
@@ -108,7 +108,7 @@ public sealed class TweenEngine : EngineSystem
         core.Duration = Math.Max(0f, duration);
         if (bound is not Delegate) core.Target = bound;
         running.Add(core);
-        return new Tweener(core);
+        return new TweenHandle(core);
     }
 
     internal Sequence StartSequence()

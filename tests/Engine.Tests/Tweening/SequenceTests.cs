@@ -159,6 +159,6 @@ public class SequenceTests
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(placed));
     }
 
-    private static Tweener Linear(Func<float> getter, Action<float> setter, float duration) =>
+    private static TweenHandle Linear(Func<float> getter, Action<float> setter, float duration) =>
         Tween.To(getter, setter, 1f, duration).SetEase(Ease.Linear);
 }

@@ -74,15 +74,15 @@ public class TransformTweenTests
     }
 
     [Theory]
-    [InlineData(RotateMode.Fast, 90f, 45f)]
-    [InlineData(RotateMode.Fast, 270f, 315f)]
-    [InlineData(RotateMode.Beyond360, 270f, 135f)]
-    [InlineData(RotateMode.Beyond360, 360f, 180f)]
-    public void RotateTurnsTheShortWayOrTheLongWay(RotateMode mode, float endYaw, float expectedHalfwayYaw)
+    [InlineData(RotationPath.Shortest, 90f, 45f)]
+    [InlineData(RotationPath.Shortest, 270f, 315f)]
+    [InlineData(RotationPath.ThroughAngles, 270f, 135f)]
+    [InlineData(RotationPath.ThroughAngles, 360f, 180f)]
+    public void RotateTurnsTheShortWayOrTheLongWay(RotationPath path, float endYaw, float expectedHalfwayYaw)
     {
         using var host = NewHost();
         var mover = NewTransform();
-        mover.TweenRotate(new Vector3(0f, endYaw, 0f), 1f, mode).SetEase(Ease.Linear);
+        mover.TweenRotate(new Vector3(0f, endYaw, 0f), 1f, path).SetEase(Ease.Linear);
 
         host.Play(0.5f);
 
@@ -120,6 +120,6 @@ public class TransformTweenTests
         Near(0.5f, image.Alpha);
         Near(0.5f, image.FillAmount);
         Assert.Equal(new Color(0.5f, 0f, 0f, 0.5f), tinted.Color);
-        Assert.True(Tween.IsTweening(image));
+        Assert.True(Tween.HasTweens(image));
     }
 }

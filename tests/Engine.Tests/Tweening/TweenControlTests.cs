@@ -50,7 +50,7 @@ public class TweenControlTests
         using var host = NewHost();
         var value = 0f;
         var completions = 0;
-        Tweener tween = default;
+        TweenHandle tween = default;
         tween = Tween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
         {
             completions++;
@@ -69,7 +69,7 @@ public class TweenControlTests
     {
         using var host = NewHost();
         var value = 0f;
-        Tweener tween = default;
+        TweenHandle tween = default;
         tween = Tween.To(() => value, v => value = v, 1f, 1f).SetAutoKill(false).OnStart(() => tween.Complete());
 
         host.Play(0.5f);
@@ -99,7 +99,7 @@ public class TweenControlTests
     /// <summary>Starts a tween from its first Update, which the tween engine advances later in the same frame.</summary>
     private sealed class TweenOnFirstUpdate : Behaviour
     {
-        public Tweener Made { get; private set; }
+        public TweenHandle Made { get; private set; }
 
         protected internal override void Update()
         {
@@ -232,11 +232,11 @@ public class TweenControlTests
         host.Play(0.25f);
 
         Assert.Equal(firstPosition, first.Position);
-        Assert.False(Tween.IsTweening(first));
+        Assert.False(Tween.HasTweens(first));
         Assert.False(byTarget.IsActive());
         Assert.False(sequence.IsActive());
         Assert.True(other.IsActive());
-        Assert.True(Tween.IsTweening(second));
+        Assert.True(Tween.HasTweens(second));
     }
 
     [Fact]

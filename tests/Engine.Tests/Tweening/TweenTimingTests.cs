@@ -152,13 +152,13 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void DelayedCallFiresOnceAfterItsTimeUnlessKilled()
+    public void AfterCallsBackOnceUnlessKilled()
     {
         using var host = NewHost();
         var fired = 0;
         var cancelled = 0;
-        Tween.DelayedCall(0.5f, () => fired++);
-        Tween.DelayedCall(0.5f, () => cancelled++).Kill();
+        Tween.After(0.5f, () => fired++);
+        Tween.After(0.5f, () => cancelled++).Kill();
 
         host.Play(0.375f);
         Assert.Equal(0, fired);

@@ -5,12 +5,12 @@ namespace Engine.Tweening;
 /// killed (by hand, by completing with auto-kill, or with its target) every copy does nothing.
 /// The default value is a handle to no tween.
 /// </summary>
-public readonly struct Tweener : ITween, IEquatable<Tweener>
+public readonly struct TweenHandle : ITween, IEquatable<TweenHandle>
 {
     private readonly ValueTweenCore? core;
     private readonly int id;
 
-    internal Tweener(ValueTweenCore core)
+    internal TweenHandle(ValueTweenCore core)
     {
         this.core = core;
         id = core.Id;
@@ -26,7 +26,7 @@ public readonly struct Tweener : ITween, IEquatable<Tweener>
     /// for the new end from the next frame. With it, the target's current value becomes the start and the
     /// tween plays its whole duration again from there (the delay is not repeated, the play state is kept).
     /// </summary>
-    public Tweener ChangeEndValue<T>(T value, bool snapStartValue = false) where T : struct
+    public TweenHandle ChangeEndValue<T>(T value, bool snapStartValue = false) where T : struct
     {
         if (Live is not { } c) return this;
         c.ChangeEnd(TweenValues.Pack(value, c.Binding));
@@ -39,13 +39,13 @@ public readonly struct Tweener : ITween, IEquatable<Tweener>
     }
 
     /// <summary>Sets the start value, keeping the time. Given before the tween starts, the target is not read at all.</summary>
-    public Tweener ChangeStartValue<T>(T value) where T : struct
+    public TweenHandle ChangeStartValue<T>(T value) where T : struct
     {
         if (Live is { } c) c.ChangeStart(TweenValues.Pack(value, c.Binding));
         return this;
     }
 
-    public Tweener ChangeValues<T>(T start, T end) where T : struct
+    public TweenHandle ChangeValues<T>(T start, T end) where T : struct
     {
         if (Live is not { } c) return this;
         c.ChangeStart(TweenValues.Pack(start, c.Binding));
@@ -54,19 +54,19 @@ public readonly struct Tweener : ITween, IEquatable<Tweener>
     }
 
     /// <summary>Plays backwards in value: from the given end value to the target's value when the tween starts.</summary>
-    public Tweener From()
+    public TweenHandle From()
     {
         if (Live is { } c && !c.IsStarted) c.IsFrom = true;
         return this;
     }
 
-    public bool Equals(Tweener other) => ReferenceEquals(core, other.core) && id == other.id;
+    public bool Equals(TweenHandle other) => ReferenceEquals(core, other.core) && id == other.id;
 
-    public override bool Equals(object? obj) => obj is Tweener other && Equals(other);
+    public override bool Equals(object? obj) => obj is TweenHandle other && Equals(other);
 
     public override int GetHashCode() => HashCode.Combine(core, id);
 
-    public static bool operator ==(Tweener a, Tweener b) => a.Equals(b);
+    public static bool operator ==(TweenHandle a, TweenHandle b) => a.Equals(b);
 
-    public static bool operator !=(Tweener a, Tweener b) => !a.Equals(b);
+    public static bool operator !=(TweenHandle a, TweenHandle b) => !a.Equals(b);
 }
