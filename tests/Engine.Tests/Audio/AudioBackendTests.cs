@@ -84,24 +84,20 @@ public sealed class AudioBackendTests : IDisposable
         for (var i = 0; i < 8; i++) source.PlayOneShot(AudioScene.Clip($"hit{i}", 1000f));
         scene.Host.Step(20);
 
-        // Measured twice: a one-time cost the runtime may charge this thread (type loading shared with
-        // tests on other threads) shows in one pass only; a per-frame allocation shows in both.
-        var allocated = Math.Min(MeasureFrames(source), MeasureFrames(source));
+        var allocated = Allocations.PerPass(() => MeasureFrames(source));
 
         Assert.Equal(0, allocated);
         Assert.Equal(9, scene.Audio.VoiceCount);
     }
 
-    private long MeasureFrames(AudioSource source)
+    private void MeasureFrames(AudioSource source)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 100; frame++)
         {
             source.Volume = frame % 2 == 0 ? 0.5f : 1f;
             scene.Audio.Mixer.SetFloat("BGMVol", -frame * 0.5f);
             scene.Audio.LateUpdate();
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public void Dispose() => scene.Dispose();

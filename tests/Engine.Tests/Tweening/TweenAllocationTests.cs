@@ -41,13 +41,10 @@ public class TweenAllocationTests
         }));
     }
 
-    /// <summary>Bytes this thread allocated during <paramref name="frames"/>, after running it twice to warm up.</summary>
+    /// <summary>Bytes this thread allocates during <paramref name="frames"/> once warm.</summary>
     private static long AllocatedWhile(HeadlessHost host, Action<HeadlessHost> frames)
     {
         frames(host);
-        frames(host);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames(host);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.PerPass(() => frames(host));
     }
 }
