@@ -84,17 +84,20 @@ public sealed class AudioBackendTests : IDisposable
         for (var i = 0; i < 8; i++) source.PlayOneShot(AudioScene.Clip($"hit{i}", 1000f));
         scene.Host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = Allocations.PerPass(() => MeasureFrames(source));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(9, scene.Audio.VoiceCount);
+    }
+
+    private void MeasureFrames(AudioSource source)
+    {
         for (var frame = 0; frame < 100; frame++)
         {
             source.Volume = frame % 2 == 0 ? 0.5f : 1f;
             scene.Audio.Mixer.SetFloat("BGMVol", -frame * 0.5f);
             scene.Audio.LateUpdate();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(9, scene.Audio.VoiceCount);
     }
 
     public void Dispose() => scene.Dispose();

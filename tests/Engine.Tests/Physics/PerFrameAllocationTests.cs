@@ -43,9 +43,7 @@ public class PerFrameAllocationTests
 
         input.Press(Camera.ScreenSize / 2f);
         host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.PerPass(() => host.Step(15));
 
         // The scene really was busy while it was measured.
         Assert.True(figure.IsSimulating);

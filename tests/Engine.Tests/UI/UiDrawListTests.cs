@@ -125,10 +125,6 @@ public class UiDrawListTests
             }
         }
 
-        PlayOnce();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayOnce();
-
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Allocations.PerPass(PlayOnce));
     }
 }
