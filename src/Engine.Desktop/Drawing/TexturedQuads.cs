@@ -13,8 +13,9 @@ internal static class TexturedQuads
         var (left, top, right, bottom) = picture.Uv();
         if (flipX) (left, right) = (right, left);
         if (flipY) (top, bottom) = (bottom, top);
-        Rlgl.SetTexture(picture.Texture.Id);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(picture.Texture.Id);
         Rlgl.Color4ub(ColorExtensions.ToByte(color.R), ColorExtensions.ToByte(color.G), ColorExtensions.ToByte(color.B), ColorExtensions.ToByte(color.A));
         Rlgl.TexCoord2f(left, bottom);
         Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);

@@ -77,8 +77,9 @@ internal static class FlatPictures
         var steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 6f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(picture.Texture.Id);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(picture.Texture.Id);
         Rlgl.Color4ub(ColorExtensions.ToByte(color.R), ColorExtensions.ToByte(color.G), ColorExtensions.ToByte(color.B), ColorExtensions.ToByte(color.A));
         var previous = Edge(startDegrees);
         for (var i = 1; i <= steps; i++)

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Desktop;
+
+namespace Bench.Desktop;
+
+/// <summary>
+/// A measured run of the drawn game: how long until the first frame is on screen, then frames per
+/// second of a battle-sized scene (30 animated figures with health bars under a full UI), drawn as
+/// fast as the machine allows. Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Desktop</c>.
+/// Options: <c>--seconds N</c> (measured time, default 10), <c>--window WxH</c> (default 540x960),
+/// <c>--screenshot PATH</c> (the scene as measured, saved at the end).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var seconds = 10f;
+        var (width, height) = (540, 960);
+        string? screenshot = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--screenshot") screenshot = args[i + 1];
+            else if (args[i] == "--seconds") seconds = float.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--window")
+            {
+                var parts = args[i + 1].Split('x');
+                (width, height) = (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+            }
+        }
+
+        var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var startup = Stopwatch.StartNew();
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(new DesktopOptions { WindowWidth = width, WindowHeight = height, VerticalSync = false, FrameRateCap = 0 },
+                new EngineOptions { Seed = 7 });
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        using (host)
+        {
+            BattleScene.Build(host.Context);
+            host.Step(1);
+            var firstFrame = startup.Elapsed;
+            Console.WriteLine($"start-up to the first drawn frame: {firstFrame.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + firstFrame).TotalMilliseconds:F0} ms since the process started");
+
+            // Warm up (JIT tiers, textures, text layout), then measure.
+            host.Step(120);
+            var frames = new List<double>(100_000);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                host.Step(1);
+                var now = clock.Elapsed.TotalSeconds;
+                frames.Add(now - last);
+                last = now;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (screenshot != null) host.StepAndCapture(screenshot);
+            frames.Sort();
+            var mean = clock.Elapsed.TotalSeconds / frames.Count;
+            Console.WriteLine($"{width}x{height}, {BattleScene.FigureCount} figures: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
+                $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame");
+        }
+        return 0;
+    }
+}
