@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInputSource? deviceInput;
     private readonly AudioDevice audioDevice = new();
     private bool stopRequested;
+    private bool hadFocus = true;
 
     /// <summary>Opens the window and starts an engine in it.</summary>
     public DesktopHost(DesktopOptions options, EngineOptions engineOptions)
@@ -95,6 +96,7 @@ public sealed class DesktopHost : IDisposable
     private bool Frame(float dt, string? capturePath)
     {
         Context.MakeCurrent();
+        FollowWindowState();
         Context.Loop.Update(dt);
         if (capturePath == null && Context.GetSystem<InputSystem>().GetKeyDown(Key.F12)) capturePath = ScreenshotInDataFolder();
         var saved = Window.DrawFrame(Context, capturePath);
@@ -108,6 +110,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     private LogChannel Log => Context.Log;
+
+    /// <summary>A minimised window is the app in the background; losing focus is told to the game as such.</summary>
+    private void FollowWindowState()
+    {
+        Context.SetApplicationPaused(Window.IsMinimized);
+        var focused = Window.IsFocused;
+        if (focused == hadFocus) return;
+        hadFocus = focused;
+        Context.SetApplicationFocus(focused);
+    }
 
     private string ScreenshotInDataFolder()
     {

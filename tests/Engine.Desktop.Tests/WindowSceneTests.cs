@@ -12,6 +12,7 @@ public sealed class WindowSceneTests(WindowFixture fixture)
     private static readonly Color Ground = Color.FromHex("#3FAE3A");
     private static readonly Color FigureBlue = Color.FromHex("#2A5BFF");
     private static readonly Color ButtonColor = Color.FromHex("#FF8A00");
+    private static readonly float[] FigureX = { -1.7f, 0.1f, 1.2f };
 
     /// <summary>The button's centre and size in reference pixels (origin bottom left).</summary>
     private static readonly Vector2 ButtonCenter = new(540f, 300f);
@@ -36,14 +37,18 @@ public sealed class WindowSceneTests(WindowFixture fixture)
         });
     }
 
-    [SkippableFact]
-    public void The_screenshot_is_the_window_size_and_shows_the_button_and_the_figures_over_the_ground()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_screenshot_is_the_window_size_and_shows_the_button_and_the_figures_over_the_ground(bool orthographic)
     {
         var window = fixture.Window;
         fixture.Run(() =>
         {
             using var host = new DesktopHost(window, new EngineOptions { Seed = 3, ThrowOnException = true });
             var scene = Build();
+            Camera.Main!.Orthographic = orthographic;
+            Camera.Main.OrthographicSize = 4f;
             host.Step(10);
             var path = Path.Combine(Path.GetTempPath(), $"merge-legion-window-test-{Environment.ProcessId}.png");
             Assert.True(host.StepAndCapture(path));
@@ -106,6 +111,30 @@ public sealed class WindowSceneTests(WindowFixture fixture)
         });
     }
 
+    [SkippableFact]
+    public void F12_saves_a_screenshot_into_the_data_folder()
+    {
+        var window = fixture.Window;
+        var folder = Directory.CreateTempSubdirectory("merge-legion-data-").FullName;
+        try
+        {
+            fixture.Run(() =>
+            {
+                using var host = new DesktopHost(window, new EngineOptions { Seed = 3, ThrowOnException = true, Platform = new Engine.Platform.DesktopPlatform(folder) });
+                Build();
+                host.Context.GetSystem<InputScriptPlayer>().Play(InputScript.Parse("0.1 key F12"), new ScriptedInputSource());
+                host.Step(12);
+                Assert.NotNull(host.LastScreenshot);
+                Assert.StartsWith(Path.Combine(folder, "screenshots"), host.LastScreenshot);
+                Assert.Equal((540, 960), (PngPicture.Load(host.LastScreenshot!).Width, PngPicture.Load(host.LastScreenshot!).Height));
+            });
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void AssertNear(Color expected, (float R, float G, float B) seen, string what, float tolerance = 40f)
     {
         var distance = MathF.Sqrt(Sq(expected.R * 255f - seen.R) + Sq(expected.G * 255f - seen.G) + Sq(expected.B * 255f - seen.B));
@@ -137,7 +166,8 @@ public sealed class WindowSceneTests(WindowFixture fixture)
         for (var i = 0; i < 3; i++)
         {
             var body = new GameObject($"Figure {i}");
-            body.Transform.Position = new Vector3((i - 1) * 1.6f, 0f, 0f);
+            // Not symmetric about the middle, so a picture mirrored left to right would put figures where there are none.
+            body.Transform.Position = new Vector3(FigureX[i], 0f, 0f);
             var figure = body.AddComponent<FigureRenderer>();
             figure.Height = 1.8f;
             figure.LimbThickness = 0.12f;
