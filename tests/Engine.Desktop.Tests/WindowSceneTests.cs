@@ -135,6 +135,38 @@ public sealed class WindowSceneTests(WindowFixture fixture)
         }
     }
 
+    [SkippableFact]
+    public void A_requested_portrait_draws_the_figure_in_an_image_of_its_key()
+    {
+        var window = fixture.Window;
+        fixture.Run(() =>
+        {
+            using var host = new DesktopHost(window, new EngineOptions { Seed = 3, ThrowOnException = true });
+            var red = Color.FromHex("#FF2020");
+            host.Context.GetSystem<FigureThumbnails>().Request("portrait:test",
+                new FigureDescription(red, red, red, WeaponKind.Sword, WeaponKind.None, FigureLooks.None, Color.Gray, Color.Gray, Color.Black));
+            var canvas = UiFactory.ScreenCanvas("UI");
+            UiFactory.Panel(canvas.Transform, "Back", Color.Black);
+            UiFactory.Image(canvas.Transform, "Portrait", new UiSprite("portrait:test", 600, 600), UiPlacement.Centered(new Vector2(600f, 600f)));
+            var path = Path.Combine(Path.GetTempPath(), $"merge-legion-portrait-test-{Environment.ProcessId}.png");
+            host.Step(2);
+            Assert.True(host.StepAndCapture(path));
+            var png = PngPicture.Load(path);
+            File.Delete(path);
+
+            var reddish = 0;
+            for (var y = 330; y < 630; y += 4)
+                for (var x = 120; x < 420; x += 4)
+                {
+                    var (r, g, b) = png[x, y];
+                    if (r > 120 && r > g + 60 && r > b + 60) reddish++;
+                }
+            Assert.True(reddish > 200, $"the portrait shows the red figure ({reddish} red samples)");
+            var (cr, cg, cb) = png.Mean(20, 20, 3);
+            Assert.True(cr + cg + cb < 30f, "outside the portrait the black panel shows");
+        });
+    }
+
     private static void AssertNear(Color expected, (float R, float G, float B) seen, string what, float tolerance = 40f)
     {
         var distance = MathF.Sqrt(Sq(expected.R * 255f - seen.R) + Sq(expected.G * 255f - seen.G) + Sq(expected.B * 255f - seen.B));

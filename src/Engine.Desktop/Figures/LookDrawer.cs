@@ -46,12 +46,13 @@ internal static class LookDrawer
 
     private static void Helmet(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Vector3 side, in FigureDescription look)
     {
-        var center = head + up * radius * 0.3f - forward * radius * 0.05f;
-        Shapes.Ellipsoid(solid, center, side * radius * 1.1f, up * radius * 0.82f, forward * radius * 1.1f, look.AccentColor, Shapes.Detail.Fine);
-        var rim = head + up * radius * 0.12f - forward * radius * 0.04f;
-        Shapes.Tube(solid, rim, rim + up * radius * 0.14f, radius * 1.13f, radius * 1.13f, Color.Lerp(look.AccentColor, Color.Black, 0.25f));
+        // Set back on the head so the face and eyes stay in view.
+        var center = head + up * radius * 0.35f - forward * radius * 0.22f;
+        Shapes.Ellipsoid(solid, center, side * radius * 1.1f, up * radius * 0.8f, forward * radius * 1.08f, look.AccentColor, Shapes.Detail.Fine);
+        Shapes.Tube(solid, head + up * radius * 0.72f + forward * radius * 0.45f, head + up * radius * 0.2f + forward * radius * 1.02f, radius * 0.1f, radius * 0.07f,
+            Color.Lerp(look.AccentColor, Color.Black, 0.25f));
         // A plume in the team colour on top.
-        Shapes.Ellipsoid(solid, center + up * radius * 0.85f - forward * radius * 0.2f, side * radius * 0.18f, up * radius * 0.4f, forward * radius * 0.55f, look.TeamColor);
+        Shapes.Ellipsoid(solid, center + up * radius * 0.85f - forward * radius * 0.15f, side * radius * 0.18f, up * radius * 0.4f, forward * radius * 0.55f, look.TeamColor);
     }
 
     private static void Horns(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 side, Color color)
@@ -85,7 +86,7 @@ internal static class LookDrawer
     private static void Hat(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Color color)
     {
         var brim = head + up * radius * 0.55f;
-        Shapes.Tube(solid, brim, brim + up * radius * 0.08f, radius * 1.6f, radius * 1.55f, color);
+        Shapes.Tube(solid, brim, brim + up * radius * 0.08f, radius * 1.35f, radius * 1.3f, color);
         Shapes.Tube(solid, brim + up * radius * 0.08f, brim + up * radius * 1.7f - forward * radius * 0.3f, radius * 0.85f, 0f, color);
         Shapes.Tube(solid, brim + up * radius * 0.08f, brim + up * radius * 0.3f, radius * 0.87f, radius * 0.83f, Palette.Gold, capA: false, capB: false);
     }

@@ -95,9 +95,10 @@ public static class BootScene
     {
         var figure = new GameObject(enemy ? "Enemy" : "Unit");
         figure.Transform.Position = position;
-        figure.Transform.Rotation = MathX.Euler(0f, enemy ? 180f : 0f, 0f);
+        // Everyone turns to the camera for the title, a little to one side or the other.
+        figure.Transform.Rotation = MathX.Euler(0f, 180f + (variant - 1) * 20f, 0f);
         var body = figure.AddComponent<FigureRenderer>();
-        body.Height = 1.1f;
+        body.Height = 1.3f;
         body.BodyColor = team;
         body.HeadColor = Color.Lerp(team, Color.White, 0.3f);
         body.TeamColor = team;
@@ -111,7 +112,7 @@ public static class BootScene
         animator.Controller = controller;
         animator.SetInteger("Variant", variant);
         var health = figure.AddComponent<WorldBar>();
-        health.Offset = new Vector3(0f, 1.45f, 0f);
+        health.Offset = new Vector3(0f, 1.65f, 0f);
         health.Size = new Vector2(0.9f, 0.12f);
         health.FillColor = enemy ? Color.FromHex("#FF5A4E") : Color.FromHex("#5BE36B");
         health.FillAmount = 1f - 0.2f * variant;
