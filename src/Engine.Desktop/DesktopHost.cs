@@ -15,7 +15,6 @@ namespace Engine.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     private readonly bool ownsWindow;
-    private readonly DesktopInputSource? deviceInput;
     private readonly AudioDevice audioDevice = new();
     private bool stopRequested;
     private bool hadFocus = true;
@@ -41,12 +40,11 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            deviceInput = new DesktopInputSource(() => Window.Fit);
-            Context.GetSystem<InputSystem>().Source = deviceInput;
+            Context.GetSystem<InputSystem>().Source = new DesktopInputSource(() => Window.Fit);
         }
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
-        if (!audioDevice.TryOpen(Context.GetSystem<AudioSystem>())) Context.Log.Write(LogLevel.Info, "no sound device: sound is recorded, not played");
+        audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
     }
 
     public DesktopWindow Window { get; }

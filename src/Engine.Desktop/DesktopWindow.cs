@@ -17,6 +17,8 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(DesktopOptions options)
     {
         Options = options;
+        if (DisplayProbe.WhyNoDisplay() is { } why)
+            throw new DisplayUnavailableException($"No window can be opened: {why}; run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VerticalSync) flags |= ConfigFlags.VSyncHint;

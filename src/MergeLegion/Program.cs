@@ -61,6 +61,7 @@ public static class Program
         using (host)
         {
             StartGame(host.Context, options);
+            host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is recorded, not played");
             return host.Run();
         }
     }

@@ -22,12 +22,6 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Unavailable = "no display: set DISPLAY or run the tests under xvfb-run";
-            thread = new Thread(() => { });
-            return;
-        }
         thread = new Thread(Loop) { IsBackground = true, Name = "window" };
         thread.Start();
         Run(() =>
