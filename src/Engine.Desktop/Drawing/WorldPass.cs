@@ -133,7 +133,8 @@ internal sealed class WorldPass : IDisposable
         if (figure.CastShadows && figure.GetComponent<ShadowCaster>() == null)
             ground = ragDoll != null || figure.Current.Pose is PoseHint.Grab or PoseHint.Held or PoseHint.Fall ? 0f : figure.Transform.Position.Y;
         var tint = figure.SharedMaterial != null || figure.HasPropertyBlock ? figure.ResolveColor(0) : Color.White;
-        figures.Draw(solid, clear, skeleton, toWorld, look, tint, time, ground);
+        var armed = ragDoll == null && figure.Current.Pose != PoseHint.Dead;
+        figures.Draw(solid, clear, skeleton, toWorld, look, tint, time, ground, armed);
     }
 
     private static void DrawSprite(SpriteRenderer sprite, Camera camera, PictureLibrary pictures)

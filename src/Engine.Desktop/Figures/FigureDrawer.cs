@@ -20,7 +20,8 @@ internal sealed class FigureDrawer
     private readonly Vector3[] world = new Vector3[(int)Joint.Count];
 
     /// <param name="tint">Multiplies the body and head colours: the renderer's material colour and overrides.</param>
-    public void Draw(ShapeBatch solid, ShapeBatch clear, Skeleton skeleton, in Matrix4x4 toWorld, in FigureDescription look, Color tint, float time, float? shadowGround)
+    /// <param name="armed">False drops the weapons (the dead and the falling rag doll let go of them).</param>
+    public void Draw(ShapeBatch solid, ShapeBatch clear, Skeleton skeleton, in Matrix4x4 toWorld, in FigureDescription look, Color tint, float time, float? shadowGround, bool armed = true)
     {
         for (var i = 0; i < world.Length; i++) world[i] = Vector3.Transform(skeleton.Joints[i], toWorld);
         var scale = new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length();
@@ -43,7 +44,7 @@ internal sealed class FigureDrawer
         Eyes(solid, head, headRadius, frame.HeadUp, frame.HeadForward);
         Shapes.Tube(solid, J(Joint.Pelvis) + frame.Up * r * 0.6f, J(Joint.Pelvis) + frame.Up * r * 1.5f, r * 1.62f, r * 1.66f, look.TeamColor, capA: false, capB: false);
         LookDrawer.Draw(solid, look, world, frame, scale, r, time);
-        WeaponDrawer.Draw(solid, look, skeleton, world, toWorld, frame, scale);
+        if (armed) WeaponDrawer.Draw(solid, look, skeleton, world, toWorld, frame, scale);
     }
 
     private Vector3 J(Joint j) => world[(int)j];

@@ -126,15 +126,22 @@ internal sealed class Skeleton
         HeadForward = Vector3.Transform(HeadForward, rotation);
     }
 
-    /// <summary>The direction a held blade points: across the forearm, in the plane the arm swings in.</summary>
+    /// <summary>
+    /// The direction a held blade points: across the forearm in the plane the arm swings in, tipped a
+    /// little toward the forearm, so a lowered sword rests pointing down and ahead rather than straight out.
+    /// </summary>
     public Vector3 GripDirection(bool right)
     {
         var elbow = this[right ? Joint.ElbowR : Joint.ElbowL];
         var hand = this[right ? Joint.HandR : Joint.HandL];
         var forearm = Vector3.Normalize(hand - elbow);
         var across = Vector3.Cross(TorsoRight, forearm);
-        return across.LengthSquared() > 1e-6f ? Vector3.Normalize(-across) : TorsoForward;
+        if (across.LengthSquared() < 1e-6f) return TorsoForward;
+        return Vector3.Normalize(-Vector3.Normalize(across) * GripAcross + forearm * GripAlong);
     }
+
+    private const float GripAcross = 0.77f;
+    private const float GripAlong = 0.64f;
 
     private void Arm(Joint shoulderJoint, Vector3 shoulder, float side, float pitch, float spread, float elbow)
     {
