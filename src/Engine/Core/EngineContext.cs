@@ -82,10 +82,12 @@ public sealed class EngineContext : IDisposable
     public void MakeCurrent() => current = this;
 
     /// <summary>The engine's one <typeparamref name="T"/>, made and hooked into the frame on first use.</summary>
-    public T GetSystem<T>() where T : EngineSystem, new()
+    public T GetSystem<T>() where T : EngineSystem, new() =>
+        systemsByType.TryGetValue(typeof(T), out var existing) ? (T)existing : AddSystem(new T());
+
+    /// <summary>Kept apart from <see cref="GetSystem{T}"/> so the lookup, called every frame by facades, allocates no closure.</summary>
+    private T AddSystem<T>(T system) where T : EngineSystem
     {
-        if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var system = new T();
         systemsByType[typeof(T)] = system;
         // A plain loop: a lambda capturing the new system would allocate on every call, found or not.
         var index = 0;
