@@ -36,7 +36,10 @@ public sealed class Routine : CustomYieldInstruction
         while (stack.Count > 0 && !IsFinished)
         {
             var top = stack[^1];
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The body may have stopped its own routine (by deactivating its object, say).
+            if (IsFinished) return false;
+            if (!more)
             {
                 stack.RemoveAt(stack.Count - 1);
                 continue;

@@ -12,14 +12,12 @@ internal sealed class SequenceCore : TweenCore
     /// <summary>Where the playhead was last shown; -1 before the first pass, so callbacks at 0 fire.</summary>
     private double playhead = -1d;
 
-    private double lastAddedAt;
-
     public void Add(double time, TweenCore tween)
     {
         tween.Owner = this;
         Engine.MarkForCompaction();
         Place(new Entry(time, tween, null));
-        lastAddedAt = time;
+        LastAddedAt = time;
         Duration = Math.Max(Duration, time + tween.FullLength);
     }
 
@@ -30,13 +28,13 @@ internal sealed class SequenceCore : TweenCore
     }
 
     /// <summary>Start time of the tween added last, which a join shares.</summary>
-    public double LastAddedAt => lastAddedAt;
+    public double LastAddedAt { get; private set; }
 
     /// <summary>Moves everything placed so far <paramref name="seconds"/> later, making room at the start.</summary>
     public void ShiftBy(double seconds)
     {
         for (var i = 0; i < entries.Count; i++) entries[i] = entries[i] with { Time = entries[i].Time + seconds };
-        lastAddedAt += seconds;
+        LastAddedAt += seconds;
         Duration += seconds;
     }
 
@@ -49,7 +47,7 @@ internal sealed class SequenceCore : TweenCore
             if (entry.Tween != null) Engine.Recycle(entry.Tween);
         entries.Clear();
         playhead = -1d;
-        lastAddedAt = 0d;
+        LastAddedAt = 0d;
     }
 
     protected override void OnStarted() { }

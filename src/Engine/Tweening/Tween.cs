@@ -11,7 +11,8 @@ namespace Engine.Tweening;
 /// <item>Ease: <see cref="DefaultEase"/> (out-quadratic) unless set. Sequences run linear overall; the tweens inside keep their own eases.</item>
 /// <item>Start: a tween first moves at the first tween update after it is made, which is the same frame when it is
 /// made in a behaviour's Update (tween updates run after those). It reads its start values when it starts, after its
-/// delay, not when it is made. A tween inside a sequence reads them when the sequence reaches it.</item>
+/// delay, not when it is made. A tween inside a sequence reads them when the sequence reaches it. A tween made by a
+/// tween callback first moves on the next frame.</item>
 /// <item>Delay: waited once, before the first loop. Restart waits it again; PlayBackwards stops at the start of the motion.
 /// Elapsed and Duration never count it.</item>
 /// <item>Loops: <see cref="LoopType.Restart"/> jumps back to the start values each loop; <see cref="LoopType.Yoyo"/> plays
@@ -38,7 +39,9 @@ namespace Engine.Tweening;
 /// <item>Sequences: Append places after everything so far, Join at the start of the tween added last, Insert at a
 /// time; AppendInterval adds empty time. Callbacks fire when the sequence passes their time going forward, on every
 /// loop, but not on the backward half of a yoyo. Going back (rewind, restart, a yoyo) puts the tweens inside back in
-/// reverse order, so every one shows its start again.</item>
+/// reverse order, so every one shows its start again. A sequence is laid out before it starts: configure each tween
+/// before adding it (its delay and loops are then fixed, and it may not loop forever); once added, the sequence
+/// drives it and its own play controls are ignored with a warning.</item>
 /// <item>Handles: <see cref="TweenHandle"/> and <see cref="Sequence"/> are small structs holding the tween's id. A killed
 /// tween's object goes back to a pool and serves later tweens, but handles to the old tween no longer reach it:
 /// keeping a handle, or calling Kill on one long after the tween ended, is always safe.</item>

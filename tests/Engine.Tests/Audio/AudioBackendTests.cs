@@ -84,6 +84,16 @@ public sealed class AudioBackendTests : IDisposable
         for (var i = 0; i < 8; i++) source.PlayOneShot(AudioScene.Clip($"hit{i}", 1000f));
         scene.Host.Step(20);
 
+        // Measured twice: a one-time cost the runtime may charge this thread (type loading shared with
+        // tests on other threads) shows in one pass only; a per-frame allocation shows in both.
+        var allocated = Math.Min(MeasureFrames(source), MeasureFrames(source));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(9, scene.Audio.VoiceCount);
+    }
+
+    private long MeasureFrames(AudioSource source)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 100; frame++)
         {
@@ -91,10 +101,7 @@ public sealed class AudioBackendTests : IDisposable
             scene.Audio.Mixer.SetFloat("BGMVol", -frame * 0.5f);
             scene.Audio.LateUpdate();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(9, scene.Audio.VoiceCount);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     public void Dispose() => scene.Dispose();

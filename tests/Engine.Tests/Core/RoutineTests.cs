@@ -155,4 +155,23 @@ public class RoutineTests
         Assert.True(routine.IsFinished);
         Assert.Equal(1, reported);
     }
+
+    [Fact]
+    public void A_routine_that_deactivates_its_own_object_stops_cleanly()
+    {
+        var (host, r) = Make();
+        using var _ = host;
+        IEnumerator HideSelf()
+        {
+            yield return null;
+            r.GameObject.SetActive(false);
+            r.Log.Add("after hide");
+            yield return null;
+            r.Log.Add("never");
+        }
+        var routine = r.StartCoroutine(HideSelf());
+        host.Step(3);
+        Assert.True(routine.IsFinished);
+        Assert.Equal(new[] { "after hide" }, r.Log);
+    }
 }

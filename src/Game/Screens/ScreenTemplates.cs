@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Util;
+
+namespace Game.Screens;
+
+/// <summary>The self-creating popups' templates and the loading overlay, built in code.</summary>
+public static class ScreenTemplates
+{
+    /// <summary>Popups sit above every screen of the interface canvas.</summary>
+    public const int PopupSortingOrder = 100;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.Register("Popup/PopupDialogCanvas", new Template("PopupDialogCanvas", BuildDialog));
+        resources.Register("Popup/WaitingCanvas", new Template("WaitingCanvas", BuildWaiting));
+    }
+
+    /// <summary>A dimmed full-screen overlay with a spinning ring and "Loading...", shown while a level loads.</summary>
+    public static GameObject BuildLoadingOverlay(Transform parent)
+    {
+        var dim = UiFactory.Panel(parent, "Loading", UiTheme.Dim);
+        var ring = UiFactory.Image(dim.Transform, "Spinner", UiTheme.Circle, UiPlacement.Centered(new Vector2(160f, 160f), new Vector2(0f, 80f)), UiTheme.Title);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.75f;
+        ring.GameObject.AddComponent<Spinner>().rotationSpeed = new Vector3(0f, 0f, -300f);
+        UiTheme.Label(dim.Transform, "Text", "Loading...", UiTheme.BodySize, UiPlacement.Centered(new Vector2(800f, 100f), new Vector2(0f, -80f)));
+        return dim.GameObject;
+    }
+
+    private static GameObject BuildDialog()
+    {
+        var (canvas, panel) = PopupFrame("PopupDialogCanvas", new Vector2(860f, 560f));
+        var dialog = canvas.GameObject.AddComponent<PopupDialogCanvas>();
+        dialog.text = UiTheme.Label(panel, "Text", "", 64, UiPlacement.Centered(new Vector2(760f, 240f), new Vector2(0f, 80f)), UiTheme.PanelText);
+        dialog.text.OutlineWidth = 0f;
+        dialog.btnClose = UiFactory.Button(panel, "BtnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -160f)),
+            UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        return canvas.GameObject;
+    }
+
+    private static GameObject BuildWaiting()
+    {
+        var (canvas, panel) = PopupFrame("WaitingCanvas", new Vector2(860f, 420f));
+        var waiting = canvas.GameObject.AddComponent<WaitingCanvas>();
+        waiting.text = UiTheme.Label(panel, "Text", "", UiTheme.BodySize, UiPlacement.Centered(new Vector2(760f, 300f)), UiTheme.PanelText);
+        waiting.text.OutlineWidth = 0f;
+        return canvas.GameObject;
+    }
+
+    /// <summary>A popup canvas: a dim that swallows taps behind it, and a rounded panel in the middle.</summary>
+    private static (Canvas Canvas, Transform Panel) PopupFrame(string name, Vector2 size)
+    {
+        var canvas = UiFactory.ScreenCanvas(name, PopupSortingOrder);
+        UiFactory.Panel(canvas.Transform, "Dim", UiTheme.Dim);
+        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiTheme.PanelFill, UiPlacement.Centered(size), UiTheme.Panel);
+        return (canvas, panel.Transform);
+    }
+}

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.Screens;
+
+/// <summary>The registry of the game's screens: one reference per screen and one Open operation per screen.</summary>
+public sealed class UiController : Behaviour
+{
+    /// <summary>The loading overlay shown while a level scene loads.</summary>
+    public GameObject? Loading;
+
+    /// <summary>Called once when the game manager starts; the screens need no set-up of their own.</summary>
+    public void Init() { }
+
+    public void OpenLoading(bool isLoading) => Loading?.SetActive(isLoading);
+}
