@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Tweening;
+using Game.Flow;
 
 namespace Game.Audio;
 
@@ -28,7 +29,7 @@ public sealed partial class SoundManager
         getMusicVolume = () => bgMusic.Volume;
         setMusicVolume = v => bgMusic.Volume = v;
         stopMusic = () => bgMusic.Stop();
-        loadPendingLevel = () => loadLevel?.Invoke(levelToLoad);
+        loadPendingLevel = () => GameManager.Instance?.LoadLevel(levelToLoad);
         getMusicDecibels = () => Decibels(MusicVolumeParameter);
         setMusicDecibels = v => audioMixer.SetFloat(MusicVolumeParameter, v);
         getEffectsDecibels = () => Decibels(EffectsVolumeParameter);
@@ -60,7 +61,7 @@ public sealed partial class SoundManager
     /// </summary>
     public void StopSoundDelay(int sceneLoad)
     {
-        openLoading?.Invoke();
+        GameManager.Instance?.UiController?.OpenLoading(true);
         FadeOutMusic();
         levelToLoad = sceneLoad;
         pendingLevelLoad.Kill();

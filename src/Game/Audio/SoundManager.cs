@@ -38,12 +38,6 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     /// <summary>Holds the coffin theme.</summary>
     public AudioSource coffinSource = null!;
 
-    /// <summary>Shows the main scene's loading screen; set by the main scene until the game manager takes this over.</summary>
-    public Action? openLoading;
-
-    /// <summary>Loads a level scene by build number; set by the main scene until the game manager takes this over.</summary>
-    public Action<int>? loadLevel;
-
     private float bgVol = 1f;
     private bool isPlayFootStep;
 

@@ -102,38 +102,35 @@ public sealed class MusicTests : IDisposable
     [Fact]
     public void The_scene_change_opens_the_loading_screen_fades_the_music_and_then_loads_the_scene()
     {
-        var opened = 0;
-        var loaded = new List<int>();
-        scene.Manager.openLoading = () => opened++;
-        scene.Manager.loadLevel = loaded.Add;
+        var loading = scene.AddGameManager();
         scene.Manager.PlayFxSound(GameSound.Lobby);
         scene.Host.StepSeconds(1.5f);
 
         scene.Manager.StopSoundDelay(3);
-        Assert.Equal(1, opened);
+        Assert.True(loading.ActiveSelf);
         scene.Host.StepSeconds(0.9f);
-        Assert.Empty(loaded);
+        Assert.False(scene.IsLoaded(3));
         Assert.True(Music.Volume is > 0f and < 0.1f);
 
         scene.Host.StepSeconds(0.15f);
-        Assert.Equal([3], loaded);
+        scene.Host.Step(2);
+        Assert.True(scene.IsLoaded(3));
         Assert.False(Music.IsPlaying);
     }
 
     [Fact]
     public void Music_started_during_the_scene_change_fade_keeps_playing_and_the_scene_still_loads()
     {
-        var loaded = new List<int>();
-        scene.Manager.loadLevel = loaded.Add;
+        scene.AddGameManager();
         scene.Manager.PlayFxSound(GameSound.Lobby);
         scene.Host.StepSeconds(1.5f);
 
-        scene.Manager.StopSoundDelay(1);
+        scene.Manager.StopSoundDelay(3);
         scene.Host.StepSeconds(0.5f);
         scene.Manager.PlayFxSound(GameSound.BGM);
         scene.Host.StepSeconds(1.5f);
 
-        Assert.Equal([1], loaded);
+        Assert.True(scene.IsLoaded(3));
         Assert.True(Music.IsPlaying);
         Assert.Equal("MusicFight", Music.Clip?.Name);
         Assert.Equal(1f, Music.Volume);

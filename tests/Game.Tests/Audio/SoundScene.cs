@@ -54,5 +54,25 @@ public sealed class SoundScene : IDisposable
         return value;
     }
 
+    /// <summary>
+    /// A game manager with a loading overlay over a build of four empty scenes, for the scene change the
+    /// music fades into. Returns the overlay.
+    /// </summary>
+    public GameObject AddGameManager()
+    {
+        Engine.BuildWithScenes(4);
+        var loading = new GameObject("Loading");
+        loading.SetActive(false);
+        var ui = new GameObject("ui").AddComponent<Game.Screens.UiController>();
+        ui.Loading = loading;
+        var manager = new GameObject("GameManager").AddComponent<Game.Flow.GameManager>();
+        manager.uiController = ui;
+        Host.Step(3);
+        ui.OpenLoading(false);
+        return loading;
+    }
+
+    public bool IsLoaded(int buildIndex) => Host.Context.Scenes.GetSceneByBuildIndex(buildIndex) != null;
+
     public void Dispose() => Engine.Dispose();
 }
