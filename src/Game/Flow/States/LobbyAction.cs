@@ -1,0 +1,38 @@
+using Common.FSM;
+using Game.Audio;
+using Game.Merge;
+using Varnel.FSM;
+
+namespace Game.Flow.States;
+
+/// <summary>Entering the lobby: the lobby music of the level's group and, in the battle scenes, the board set-up.</summary>
+public sealed class LobbyAction(FSMState owner, GameManager gameManager) : VarnelFSMAction(owner, gameManager)
+{
+    public const int BonusSceneBuildIndex = 2;
+
+    /// <summary>The lobby music that was started.</summary>
+    public SoundManager.GameSound typeSound;
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        // The castle's own managers show its screen and music.
+        if (GameManager.LevelManager is not LevelManagerMerge levelMerge) return;
+
+        typeSound = MusicGroup.IsSeasonal(GameManager.DataLevel.DisplayLevel)
+            ? SoundManager.GameSound.Lobby_Halloween
+            : SoundManager.GameSound.Lobby;
+        SoundManager.Instance?.PlayFxSound(typeSound);
+
+        if (levelMerge.GameObject.Scene.BuildIndex == BonusSceneBuildIndex)
+        {
+            EffectStorage.Instance?.fxBat?.SetActive(true);
+        }
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        if (typeSound != SoundManager.GameSound.Lobby_Halloween) SoundManager.Instance?.StopSound(typeSound);
+    }
+}

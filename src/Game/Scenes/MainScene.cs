@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Audio;
+using Game.Data;
+using Game.Flow;
+using Game.Screens;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The main scene (build number 0): camera, game manager, player data, the interface canvas with its
+/// screen registry, the start-up screen and the effect store. It stays loaded for the whole run.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    /// <summary>The interface canvas under every popup.</summary>
+    public const int InterfaceSortingOrder = 0;
+
+    /// <summary>The start-up screen covers everything until its bar is full.</summary>
+    public const int StartupSortingOrder = 200;
+
+    public static void Build(Scene scene)
+    {
+        var camera = BuildCamera();
+        new GameObject("EffectStorage").AddComponent<EffectStorage>();
+        if (Resources.Load(SoundManagerTemplate.ResourcePath) is { } sound) EngineObject.Instantiate(sound);
+        var playerData = new GameObject("PlayerDataManager").AddComponent<PlayerDataManager>();
+        var ui = BuildInterface();
+        BuildStartupScreen();
+
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.mainCamera = camera;
+        manager.uiController = ui;
+        manager.playerDataManager = playerData;
+        manager.levelConstraint = new LevelConstraint { StartIndexes = [GameManager.BattleSceneBuildIndex] };
+    }
+
+    private static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = go.AddComponent<Camera>();
+        go.AddComponent<AudioListener>();
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = UiTheme.SkyTop;
+        go.Transform.Position = new Vector3(0f, 17f, -12f);
+        go.Transform.Rotation = MathX.Euler(52f, 0f, 0f);
+        return camera;
+    }
+
+    private static UiController BuildInterface()
+    {
+        var canvas = UiFactory.ScreenCanvas("UICanvas", InterfaceSortingOrder);
+        var controller = canvas.GameObject.AddComponent<UiController>();
+        controller.Loading = ScreenTemplates.BuildLoadingOverlay(canvas.Transform);
+        controller.Loading.SetActive(false);
+        return controller;
+    }
+
+    private static void BuildStartupScreen()
+    {
+        var canvas = UiFactory.ScreenCanvas("StartupCanvas", StartupSortingOrder);
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        UiFactory.Panel(canvas.Transform, "Background", UiTheme.SkyTop);
+        UiTheme.Label(canvas.Transform, "Title", "MERGE\nLEGION", 180, UiPlacement.At(UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1000f, 480f)), UiTheme.Title);
+        UiTheme.Label(canvas.Transform, "Tagline", "Merge. Fight. Conquer.", 60, UiPlacement.At(UiAnchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 100f)));
+        var bar = UiFactory.Bar(canvas.Transform, "LoadingBar", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 320f), new Vector2(800f, 56f)),
+            UiTheme.BarBack, UiTheme.BarFill, 0f);
+        UiTheme.Label(canvas.Transform, "LoadingText", "Loading...", 48, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 230f), new Vector2(800f, 80f)));
+        var loading = canvas.GameObject.AddComponent<LoadingStartManager>();
+        loading.group = group;
+        loading.imgLoading = bar;
+    }
+}
