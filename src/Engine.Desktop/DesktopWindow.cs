@@ -49,8 +49,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Where the reference screen sits in the window this frame: drawing and the pointer both map through it.</summary>
     public CanvasFit Fit { get; private set; }
 
-    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     public bool IsFocused => Raylib.IsWindowFocused();

@@ -4,8 +4,6 @@ namespace Engine.Desktop.Drawing;
 public static class Palette
 {
     // Figures and what they carry.
-    public static readonly Color PlayerTeam = Color.FromHex("#3A86FF");
-    public static readonly Color EnemyTeam = Color.FromHex("#EF4B4B");
     public static readonly Color Eye = Color.FromHex("#1E2230");
     public static readonly Color Steel = Color.FromHex("#D4DCE6");
     public static readonly Color SteelDark = Color.FromHex("#8C98A8");
@@ -26,12 +24,8 @@ public static class Palette
     public static readonly Color Gem = Color.FromHex("#38C6FF");
     public static readonly Color GemDark = Color.FromHex("#1C7FD6");
     public static readonly Color Go = Color.FromHex("#4CD964");
-    public static readonly Color GoDark = Color.FromHex("#2E9E46");
     public static readonly Color Alert = Color.FromHex("#FF5A5F");
     public static readonly Color Panel = Color.FromHex("#2B3A5C");
     public static readonly Color PanelLight = Color.FromHex("#3E5285");
     public static readonly Color Disabled = Color.FromHex("#9AA3B2");
-    public static readonly Color HealthGood = Color.FromHex("#5BE36B");
-    public static readonly Color HealthLow = Color.FromHex("#FF5A4E");
-    public static readonly Color BarBack = new(0.08f, 0.1f, 0.15f, 0.75f);
 }

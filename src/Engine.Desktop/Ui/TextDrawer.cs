@@ -40,9 +40,6 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Whether the TrueType font loaded (else Raylib's built-in one is used).</summary>
-    public bool HasTrueType => ownsFont;
-
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/> (any unit: widths scale with the size).</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {
