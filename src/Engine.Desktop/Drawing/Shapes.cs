@@ -9,8 +9,8 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal static class Shapes
 {
-    private static readonly UnitSphere Fine = new(14, 9);
-    private static readonly UnitSphere Coarse = new(8, 5);
+    private static readonly UnitSphere Fine = new(12, 8);
+    private static readonly UnitSphere Coarse = new(8, 4);
     private static readonly UnitSphere Tiny = new(6, 3);
     private const int LimbSides = 8;
     private static readonly Vector2[] Circle = MakeCircle(LimbSides);
