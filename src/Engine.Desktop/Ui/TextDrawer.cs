@@ -62,14 +62,21 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
             if (shadow != Vector2.Zero && shadowColor.A > 0) Raylib.DrawTextEx(Font, s, at + shadow, size, spacing, shadowColor);
             if (outline > 0f && outlineColor.A > 0)
             {
-                var steps = outline > 2.5f ? 12 : 8;
-                for (var i = 0; i < steps; i++)
-                {
-                    var a = i * MathF.Tau / steps;
-                    Raylib.DrawTextEx(Font, s, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, spacing, outlineColor);
-                }
+                // Copies around a ring make the outline; a thick one needs more of them (and an inner ring) to stay smooth.
+                var steps = Math.Clamp((int)MathF.Ceiling(outline * 2.5f), 8, 32);
+                Ring(s, at, size, spacing, outline, steps, outlineColor);
+                if (outline > 3f) Ring(s, at, size, spacing, outline * 0.55f, steps / 2, outlineColor);
             }
             Raylib.DrawTextEx(Font, s, at, size, spacing, color);
+        }
+    }
+
+    private void Ring(sbyte* text, Vector2 at, float size, float spacing, float radius, int steps, RlColor color)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            var a = i * MathF.Tau / steps;
+            Raylib.DrawTextEx(Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, size, spacing, color);
         }
     }
 
