@@ -42,4 +42,29 @@ public class SimplePoolTests
         host.Step();
         Assert.True(foreign == null);
     }
+
+    [Fact]
+    public void An_auto_destructor_returns_its_effect_to_the_pool_unless_hidden_first()
+    {
+        using var host = new HeadlessHost();
+        var flash = new Template("Flash", () =>
+        {
+            var go = new GameObject("flash");
+            go.AddComponent<AutoDestructor>().timeDestroy = 1f;
+            return go;
+        });
+        var kept = SimplePool.Spawn(flash, true);
+        host.StepSeconds(0.9f);
+        Assert.True(kept.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.False(kept.ActiveSelf);
+        Assert.Equal(1, SimplePool.GetStackCount(flash));
+
+        var again = SimplePool.Spawn(flash, true);
+        Assert.Same(kept, again);
+        again.SetActive(false);
+        again.SetActive(true);
+        host.StepSeconds(0.9f);
+        Assert.True(again.ActiveSelf);
+    }
 }
