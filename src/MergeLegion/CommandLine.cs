@@ -17,6 +17,7 @@ public sealed record CommandLine
           --script FILE       drive the game with an input script instead of the mouse
           --seed N            seed of the game's random source
           --log               write the engine log to standard error
+          --report            print one JSON line with the game's state at exit
           --help              show this text
         """;
 
@@ -30,6 +31,7 @@ public sealed record CommandLine
     public string? ScriptPath { get; init; }
     public int? Seed { get; init; }
     public bool Log { get; init; }
+    public bool Report { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -43,6 +45,7 @@ public sealed record CommandLine
             {
                 "--headless" => result with { Headless = true },
                 "--log" => result with { Log = true },
+                "--report" => result with { Report = true },
                 "--help" or "-h" or "-?" => result with { Help = true },
                 "--seconds" => result with { Seconds = ParseSeconds(arg, Value(args, ref i)) },
                 "--after" => result with { ScreenshotAfter = ParseSeconds(arg, Value(args, ref i)) },

@@ -5,7 +5,8 @@ using Engine.InputDevices;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
-using Game.Boot;
+using Game.Flow;
+using Game.Scenes;
 
 namespace MergeLegion;
 
@@ -62,7 +63,9 @@ public static class Program
         {
             StartGame(host.Context, options);
             host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is recorded, not played");
-            return host.Run();
+            var code = host.Run();
+            PrintReport(host.Context, options);
+            return code;
         }
     }
 
@@ -74,6 +77,7 @@ public static class Program
         if (options.Seconds is { } seconds) host.StepSeconds(seconds);
         else
             while (true) host.Step();
+        PrintReport(host.Context, options);
         return 0;
     }
 
@@ -89,6 +93,13 @@ public static class Program
         };
     }
 
+    private static void PrintReport(EngineContext context, CommandLine options)
+    {
+        if (!options.Report) return;
+        context.MakeCurrent();
+        Console.WriteLine(GameReport.Capture().ToJsonLine());
+    }
+
     private static void StartGame(EngineContext context, CommandLine options)
     {
         context.Log.Enabled = options.Log;
@@ -96,7 +107,7 @@ public static class Program
         context.Log.ToConsole = options.Log;
         context.GetSystem<PointerColliderRouter>();
         context.GetSystem<UiSystem>();
-        BootScene.Register(context);
-        context.Scenes.LoadScene(BootScene.BuildIndex);
+        GameScenes.Register(context);
+        GameScenes.Start(context);
     }
 }
