@@ -15,7 +15,7 @@ namespace Game.Content;
 /// </summary>
 public static class EnemyLineUps
 {
-    public const string ResourceName = "Game.Content.EnemyLineUps.json";
+    public const string FileName = "EnemyLineUps.json";
 
     /// <summary>The slots used when the file does not give them.</summary>
     public static readonly float[] DefaultRowsZ = [10f, 13f, 16f];
@@ -27,17 +27,7 @@ public static class EnemyLineUps
     private const float BoardHeight = 1f;
 
     /// <summary>The armies shipped with the game.</summary>
-    public static DataLineUpMerge LoadBuiltIn()
-    {
-        using var stream = typeof(EnemyLineUps).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream == null)
-        {
-            Log.Error($"The enemy lineups ({ResourceName}) are missing from the build; enemies come from no designed level.");
-            return new DataLineUpMerge();
-        }
-        using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
-    }
+    public static DataLineUpMerge LoadBuiltIn() => Parse(ContentFiles.Read(FileName) ?? "");
 
     /// <summary>The armies in <paramref name="text"/>; whatever is malformed is logged and skipped.</summary>
     public static DataLineUpMerge Parse(string text)

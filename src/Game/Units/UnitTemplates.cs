@@ -64,7 +64,7 @@ public static class UnitTemplates
         agent.Enabled = false;
 
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Height = FigureHeight * size;
+        capsule.Height = 2f * RootHeight * size; // reaches a metre above the cell, where the board tests for taken cells
         capsule.Radius = 0.35f * size;
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f - RootHeight, 0f);
         root.AddComponent<AudioSource>();
