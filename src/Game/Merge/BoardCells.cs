@@ -25,9 +25,6 @@ public static class BoardCells
     private static readonly float[] RowsZ = [-2f, 1f, 4f];
     private static readonly float[] ColumnsX = [-4f, -2f, 0f, 2f, 4f];
 
-    /// <summary>Half the distance between neighbouring cells: the size of a cell's tile.</summary>
-    public const float HalfSpacing = 1f;
-
     /// <summary>A fresh list of the 15 cells in board order.</summary>
     public static List<Vector3> All()
     {

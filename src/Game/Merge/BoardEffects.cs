@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Util;
@@ -6,22 +5,19 @@ using Game.Util;
 namespace Game.Merge;
 
 /// <summary>
-/// The board's pooled effect templates: gold sparks where two units merge, a blue ring where a unit
-/// appears, and a puff of dust where a dragged unit lands. Each goes back to its pool on its own,
-/// except the summon ring, which its caller returns.
+/// The board's pooled effect templates: gold sparks where two units merge and a puff of dust where a
+/// dragged unit lands. Each goes back to its pool on its own. (A unit's own appearance effect comes
+/// with its template.)
 /// </summary>
 public static class BoardEffects
 {
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
-    private static readonly Color SummonBlue = new(0.3f, 0.65f, 1f);
     private static readonly Color Dust = new(0.85f, 0.8f, 0.7f, 0.8f);
 
     /// <summary>Seconds a merge or landing effect plays before it returns to its pool.</summary>
     public const float EffectLifetime = 1.2f;
 
     public static readonly Template MergeDone = new("FxMergeDone", BuildMergeDone);
-
-    public static readonly Template Summon = new("FxSummon", BuildSummon);
 
     public static readonly Template Landing = new("FxLanding", BuildLanding);
 
@@ -41,34 +37,6 @@ public static class BoardEffects
         sparks.EndSizeFactor = 0.3f;
         sparks.GravityModifier = 0.6f;
         ReturnAfter(go, EffectLifetime);
-        return go;
-    }
-
-    private static GameObject BuildSummon()
-    {
-        var go = new GameObject("FxSummon");
-        var ring = new GameObject("Ring");
-        ring.Transform.SetParent(go.Transform, worldPositionStays: false);
-        var line = ring.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
-        line.Loop = true;
-        line.StartWidth = line.EndWidth = 0.12f;
-        var pulse = ring.AddComponent<RingPulse>();
-        pulse.ring = line;
-        pulse.color = SummonBlue;
-
-        var sparks = UpwardChild(go, "Glitter").AddComponent<ParticleEmitter>();
-        sparks.Duration = 0.3f;
-        sparks.BurstCount = 20;
-        sparks.EmissionRate = 0f;
-        sparks.Shape = ParticleShape.Cone;
-        sparks.ConeAngle = 15f;
-        sparks.ShapeRadius = 0.6f;
-        sparks.StartSpeed = new ValueRange(1f, 3f);
-        sparks.StartLifetime = new ValueRange(0.4f, 0.8f);
-        sparks.StartSize = new ValueRange(0.06f, 0.14f);
-        sparks.StartColor = SummonBlue;
-        sparks.EndColor = SummonBlue with { A = 0f };
         return go;
     }
 

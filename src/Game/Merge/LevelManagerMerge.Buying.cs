@@ -1,4 +1,3 @@
-using Engine;
 using Game.Content;
 using Game.Data;
 using Game.Flow;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Content;
 using Game.Data;
 using Game.Units;
 using Game.Util;

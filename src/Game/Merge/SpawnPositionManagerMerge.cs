@@ -4,7 +4,6 @@ using Engine.Physics;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
-using Game.Units;
 
 namespace Game.Merge;
 
