@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Game.Content;
+using Game.Data;
+using Game.Merge;
+using Game.Units;
+
+namespace Game.Tests.Units;
+
+/// <summary>
+/// A headless battle scene: a level manager in a scene of the given build number, units made by the
+/// factory, and a frame of 1/64 s so that game time adds up exactly.
+/// </summary>
+public sealed class Battlefield : IDisposable
+{
+    public const float Frame = 1f / 64f;
+
+    public Battlefield(int buildIndex = Scenes.GameScenes.Battle, int seed = 12345)
+    {
+        Engine = new TestEngine();
+        Host.FrameTime = Frame;
+        Host.Context.Random.Reseed(seed);
+        Host.Context.Scenes.Register(buildIndex, new SceneDefinition($"Scene {buildIndex}", _ => new GameObject("LevelManager").AddComponent<LevelManagerMerge>()));
+        Host.Context.Scenes.LoadScene(buildIndex);
+        Level = LevelManagerMerge.Instance ?? throw new InvalidOperationException("the scene made no level manager");
+        Level.OnUnitDied += Deaths.Add;
+    }
+
+    public TestEngine Engine { get; }
+
+    public HeadlessHost Host => Engine.Host;
+
+    public LevelManagerMerge Level { get; }
+
+    /// <summary>Every death the battle heard of, in order.</summary>
+    public List<BaseCharacter> Deaths { get; } = new();
+
+    public BaseCharacter Spawn(Team team, TypeAttack type, int rank, Vector3 position) =>
+        UnitFactory.Create(team, type, rank, position);
+
+    public BaseCharacter SpawnFighting(Team team, TypeAttack type, int rank, Vector3 position)
+    {
+        var unit = Spawn(team, type, rank, position);
+        UnitFactory.StartFighting(unit);
+        return unit;
+    }
+
+    public static Vector3 At(float x, float z) => new(x, UnitTemplates.RootHeight, z);
+
+    public void Dispose() => Engine.Dispose();
+}
