@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Game.Content;
 using Game.Data;
+using Game.Flow;
 using Game.Merge;
 using Game.Units;
 
@@ -21,6 +22,8 @@ public sealed class Battlefield : IDisposable
         Engine = new TestEngine();
         Host.FrameTime = Frame;
         Host.Context.Random.Reseed(seed);
+        // The main scene's holder of pooled effects and projectiles.
+        new GameObject("EffectStorage").AddComponent<EffectStorage>();
         Host.Context.Scenes.Register(buildIndex, new SceneDefinition($"Scene {buildIndex}", _ => new GameObject("LevelManager").AddComponent<LevelManagerMerge>()));
         Host.Context.Scenes.LoadScene(buildIndex);
         Level = LevelManagerMerge.Instance ?? throw new InvalidOperationException("the scene made no level manager");
@@ -47,6 +50,22 @@ public sealed class Battlefield : IDisposable
     }
 
     public static Vector3 At(float x, float z) => new(x, UnitTemplates.RootHeight, z);
+
+    /// <summary>
+    /// Two armies of <paramref name="perSide"/> units in rows of five facing each other across the field,
+    /// melee in front and ranged behind, ranks cycling 0 to <paramref name="ranks"/> - 1; all fighting.
+    /// </summary>
+    public void Armies(int perSide, int ranks = 3)
+    {
+        for (var i = 0; i < perSide; i++)
+        {
+            var row = i / 5;
+            var x = -4f + 2f * (i % 5);
+            var type = row % 2 == 0 ? TypeAttack.Melee : TypeAttack.Range;
+            SpawnFighting(Team.Team1, type, i % ranks, At(x, -2f - 2f * row));
+            SpawnFighting(Team.Team2, type, i % ranks, At(x, 14f + 2f * row));
+        }
+    }
 
     public void Dispose() => Engine.Dispose();
 }
