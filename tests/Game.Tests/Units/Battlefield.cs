@@ -17,13 +17,15 @@ public sealed class Battlefield : IDisposable
 {
     public const float Frame = 1f / 64f;
 
-    public Battlefield(int buildIndex = Scenes.GameScenes.Battle, int seed = 12345)
+    /// <param name="withGameManager">Adds the game manager, whose profile pays the castle coins.</param>
+    public Battlefield(int buildIndex = Scenes.GameScenes.Battle, int seed = 12345, bool withGameManager = false)
     {
         Engine = new TestEngine();
         Host.FrameTime = Frame;
         Host.Context.Random.Reseed(seed);
         // The main scene's holder of pooled effects and projectiles.
         new GameObject("EffectStorage").AddComponent<EffectStorage>();
+        if (withGameManager) new GameObject("GameManager").AddComponent<GameManager>();
         Host.Context.Scenes.Register(buildIndex, new SceneDefinition($"Scene {buildIndex}", _ => new GameObject("LevelManager").AddComponent<LevelManagerMerge>()));
         Host.Context.Scenes.LoadScene(buildIndex);
         Level = LevelManagerMerge.Instance ?? throw new InvalidOperationException("the scene made no level manager");
