@@ -59,8 +59,16 @@ public sealed class CameraController : Behaviour
             if (Vector3.DistanceSquared(view.Position, goal) < SamePositionSquared) positionReached = true;
             return;
         }
-        var screen = Camera.ScreenSize;
-        var tallness = screen.Y / screen.X - 16f / 9f;
-        view.Position = new Vector3(p.X + offset.X, offset.Y, p.Z + offset.Z) - aspectModifier * tallness * view.Forward;
+        view.Position = RidingPosition(p, view.Forward, Camera.ScreenSize);
+    }
+
+    /// <summary>
+    /// Where the camera rides once it has reached the character at <paramref name="character"/>: at the
+    /// offset point at the offset's height, backed off along <paramref name="forward"/> on screens taller than 16:9.
+    /// </summary>
+    public Vector3 RidingPosition(Vector3 character, Vector3 forward, Vector2 screenSize)
+    {
+        var tallness = screenSize.Y / screenSize.X - 16f / 9f;
+        return new Vector3(character.X + offset.X, offset.Y, character.Z + offset.Z) - aspectModifier * tallness * forward;
     }
 }
