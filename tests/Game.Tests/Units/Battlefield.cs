@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Hosting;
+using Game.Audio;
 using Game.Content;
+using Game.Tests.Audio;
 using Game.Data;
 using Game.Flow;
 using Game.Merge;
@@ -18,7 +21,8 @@ public sealed class Battlefield : IDisposable
     public const float Frame = 1f / 64f;
 
     /// <param name="withGameManager">Adds the game manager, whose profile pays the castle coins.</param>
-    public Battlefield(int buildIndex = Scenes.GameScenes.Battle, int seed = 12345, bool withGameManager = false)
+    /// <param name="withSound">Adds the sound manager; the headless backend records what played.</param>
+    public Battlefield(int buildIndex = Scenes.GameScenes.Battle, int seed = 12345, bool withGameManager = false, bool withSound = false)
     {
         Engine = new TestEngine();
         Host.FrameTime = Frame;
@@ -26,6 +30,7 @@ public sealed class Battlefield : IDisposable
         // The main scene's holder of pooled effects and projectiles.
         new GameObject("EffectStorage").AddComponent<EffectStorage>();
         if (withGameManager) new GameObject("GameManager").AddComponent<GameManager>();
+        if (withSound) SoundManagerTemplate.Register(Host.Context, SoundScene.Bank);
         Host.Context.Scenes.Register(buildIndex, new SceneDefinition($"Scene {buildIndex}", _ => new GameObject("LevelManager").AddComponent<LevelManagerMerge>()));
         Host.Context.Scenes.LoadScene(buildIndex);
         Level = LevelManagerMerge.Instance ?? throw new InvalidOperationException("the scene made no level manager");
@@ -49,6 +54,13 @@ public sealed class Battlefield : IDisposable
         var unit = Spawn(team, type, rank, position);
         UnitFactory.StartFighting(unit);
         return unit;
+    }
+
+    /// <summary>The clips the sound manager started, oldest first.</summary>
+    public IEnumerable<string> PlayedClips()
+    {
+        var recorder = (HeadlessAudioBackend)Host.Context.GetSystem<AudioSystem>().Backend;
+        foreach (var sound in recorder.Played) yield return sound.ClipName;
     }
 
     public static Vector3 At(float x, float z) => new(x, UnitTemplates.RootHeight, z);
