@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Content;
 using Game.Data;
 using Game.Flow;
@@ -98,7 +99,7 @@ public partial class LevelManagerMerge
     }
 
     /// <summary>A unit of <paramref name="rank"/> at <paramref name="position"/> with the merge effect of the rank above.</summary>
-    public void SpawnOverPosition(CharacterDatabaseSO? typeDatabase, int rank, System.Numerics.Vector3 position)
+    public void SpawnOverPosition(CharacterDatabaseSO? typeDatabase, int rank, Vector3 position)
     {
         BoardUnits.CreatePlayerUnit(typeDatabase, rank, position, team1Parent);
         FxMergeDone(position, rank + 1);
@@ -168,7 +169,7 @@ public partial class LevelManagerMerge
     internal void NoticeNewCharacter(TypeAttack type, int rankBelow) =>
         NewCharacterReached?.Invoke(type == TypeAttack.Range ? NoticeChildRange : NoticeChildMelee, rankBelow);
 
-    private void Summon(CharacterDatabaseSO? typeData, int rank, System.Numerics.Vector3 cell)
+    private void Summon(CharacterDatabaseSO? typeData, int rank, Vector3 cell)
     {
         var unit = BoardUnits.CreatePlayerUnit(typeData, rank, cell, team1Parent);
         if (unit?.pfFxSummon != null) FxSummon(cell, unit.pfFxSummon);

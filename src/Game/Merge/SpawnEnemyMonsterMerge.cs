@@ -10,8 +10,8 @@ namespace Game.Merge;
 /// <summary>
 /// Builds the enemy army of the lobby: the level's designed or derived army, or the army stored at the
 /// last lobby. From level 10 on every enemy wears the look of a random catalogue entry while keeping the
-/// strength of its rank. It takes the level manager's enemy list and parent before its first frame,
-/// ahead of the level manager's registration.
+/// strength of its rank. It takes the level manager's enemy parent before its first frame, ahead of the
+/// level manager's registration; the units join the level manager's enemy list.
 /// </summary>
 public sealed class SpawnEnemyMonsterMerge : Manager<SpawnEnemyMonsterMerge>
 {
@@ -25,22 +25,19 @@ public sealed class SpawnEnemyMonsterMerge : Manager<SpawnEnemyMonsterMerge>
     public const string EnemyPrefix = "Enemy ";
     public const string ReplayedPrefix = "enmey";
 
-    public List<BaseCharacter> team2Character = new();
     public Transform? team2Parent;
     public CharacterDatabaseSO? cachedMeleeDB;
     public CharacterDatabaseSO? cachedRangeDB;
 
     /// <summary>The fill and background colours of enemy health bars.</summary>
-    public Color healthBarEnemy_on = new(0.93f, 0.27f, 0.24f);
-    public Color healthBarEnemy_off = new(0.08f, 0.08f, 0.1f, 0.85f);
+    public Color healthBarEnemy_on = UnitTeamColors.EnemyBar;
+    public Color healthBarEnemy_off = UnitTeamColors.BarBackground;
 
     private readonly List<DataCharacterMerge> planned = new();
 
     protected override void Start()
     {
-        if (LevelManagerMerge.Instance is not { } levelManager) return;
-        team2Character = levelManager.team2Character;
-        team2Parent = levelManager.team2Parent;
+        if (LevelManagerMerge.Instance is { } levelManager) team2Parent = levelManager.team2Parent;
     }
 
     /// <summary>Builds the army of <paramref name="level"/>: designed, or reused from levels 50 to 79 with higher ranks.</summary>
