@@ -138,7 +138,7 @@ public sealed class StickGirl : Manager<StickGirl>
         Transform.Rotation = Turning.RotateTowards(Transform.Rotation, facing, TurnSpeed * Time.DeltaTime * MathX.Rad2Deg);
     }
 
-    /// <summary>One dress and one hairdo, each picked at random, drawn on her figure.</summary>
+    /// <summary>One dress (its colour is her top and her skirt) and one hairdo, each picked at random, drawn on her figure.</summary>
     private void WearOutfit()
     {
         if (GetComponent<FigureRenderer>() is not { } figure) return;
@@ -146,6 +146,7 @@ public sealed class StickGirl : Manager<StickGirl>
         {
             var chosen = dress[Rand.Range(0, dress.Length)];
             figure.Looks |= chosen.Looks;
+            figure.BodyColor = chosen.Color;
             figure.ClothColor = chosen.Color;
         }
         if (hair.Length > 0)

@@ -71,7 +71,7 @@ public static class GirlFigures
         var figure = go.AddComponent<FigureRenderer>();
         figure.Height = Height;
         figure.LimbThickness = 0.065f;
-        figure.BodyColor = Skin;
+        figure.BodyColor = Dresses[0].Color;
         figure.HeadColor = Skin;
         figure.TeamColor = Ribbon;
         figure.PoseMap = poses;

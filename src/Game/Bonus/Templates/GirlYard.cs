@@ -20,7 +20,7 @@ public static class GirlYard
     /// <summary>How far behind the gate the girls wait: clear of the wings, near enough to file out through the opening.</summary>
     public const float GirlDepth = 1.2f;
 
-    public static readonly Vector3 Position = new(0f, 0f, 19f);
+    public static readonly Vector3 Position = new(0f, 0f, 18f);
     public static readonly Quaternion Rotation = MathX.Euler(0f, 180f, 0f);
 
     /// <summary>The wings stand on their hinges tipped like this while shut; opening only turns them about the vertical.</summary>
@@ -78,9 +78,17 @@ public static class GirlYard
         }
         Primitives.Part(wing, "Top rail", PrimitiveMesh.Cube, new Vector3(inward * WingWidth / 2f, -0.06f, WingHeight - 0.05f), new Vector3(WingWidth, 0.05f, 0.12f), Trim);
         Primitives.Part(wing, "Bottom rail", PrimitiveMesh.Cube, new Vector3(inward * WingWidth / 2f, -0.06f, 0.35f), new Vector3(WingWidth, 0.05f, 0.12f), Trim);
-        // A half heart on each wing: shut, the two halves meet in the middle.
-        Primitives.Part(wing, "Heart", PrimitiveMesh.Sphere, new Vector3(inward * (WingWidth - 0.25f), -0.08f, 0.9f), new Vector3(0.3f, 0.05f, 0.3f), Heart);
+        AddHeart(wing, new Vector3(inward * WingWidth / 2f, -0.1f, 0.85f));
         return wing;
+    }
+
+    /// <summary>A heart on a wing's face: two round lobes over a point, in the wing's upright frame.</summary>
+    private static void AddHeart(Transform wing, Vector3 at)
+    {
+        var heart = Primitives.Group(wing, "Heart", at);
+        Primitives.Part(heart, "Lobe", PrimitiveMesh.Sphere, new Vector3(-0.09f, 0f, 0.06f), new Vector3(0.22f, 0.05f, 0.22f), Heart);
+        Primitives.Part(heart, "Lobe", PrimitiveMesh.Sphere, new Vector3(0.09f, 0f, 0.06f), new Vector3(0.22f, 0.05f, 0.22f), Heart);
+        Primitives.Part(heart, "Point", PrimitiveMesh.Cube, new Vector3(0f, 0f, -0.04f), new Vector3(0.2f, 0.05f, 0.2f), Heart, MathX.Euler(0f, 45f, 0f));
     }
 
     private static GameObject BuildPadlock(Transform gate)

@@ -11,8 +11,8 @@ namespace Game.Bonus;
 /// </summary>
 public static class TrainerFigures
 {
-    public static readonly Vector3 PlayerPosition = new(-5.2f, 0f, -4.5f);
-    public static readonly Vector3 EnemyPosition = new(5.4f, 0f, 17.5f);
+    public static readonly Vector3 PlayerPosition = new(-3.4f, 0f, -4.4f);
+    public static readonly Vector3 EnemyPosition = new(4.6f, 0f, 17.2f);
 
     /// <summary>How far into its throw clip the ball leaves the hand.</summary>
     public const float ReleaseMoment = 0.45f;
