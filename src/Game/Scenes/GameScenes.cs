@@ -1,6 +1,5 @@
 using Engine;
 using Game.Audio;
-using Game.Merge;
 using Game.Screens;
 
 namespace Game.Scenes;
@@ -18,8 +17,8 @@ public static class GameScenes
     {
         var scenes = context.Scenes;
         scenes.Register(Main, new SceneDefinition(MainScene.Name, MainScene.Build));
-        scenes.Register(Battle, new SceneDefinition("Level 1", BuildBattle));
-        scenes.Register(Bonus, new SceneDefinition("Level Bonus 1", BuildBattle));
+        scenes.Register(Battle, new SceneDefinition("Level 1", BattleScene.Build));
+        scenes.Register(Bonus, new SceneDefinition("Level Bonus 1", BattleScene.BuildBonus));
         scenes.Register(Castle, new SceneDefinition("Castle", _ => { }));
         ScreenTemplates.Register(context.Resources);
         SoundManagerTemplate.Register(context);
@@ -27,7 +26,4 @@ public static class GameScenes
 
     /// <summary>Starts the game: the main scene, which loads the battle scene.</summary>
     public static Scene Start(EngineContext context) => context.Scenes.LoadScene(Main);
-
-    // The battle and bonus scenes hold one level manager that registers with the game manager.
-    private static void BuildBattle(Scene scene) => new GameObject("LevelManager").AddComponent<LevelManagerMerge>();
 }

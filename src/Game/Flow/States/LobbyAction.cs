@@ -1,5 +1,6 @@
 using Common.FSM;
 using Game.Audio;
+using Game.Data;
 using Game.Merge;
 using Varnel.FSM;
 
@@ -24,10 +25,26 @@ public sealed class LobbyAction(FSMState owner, GameManager gameManager) : Varne
             : SoundManager.GameSound.Lobby;
         SoundManager.Instance?.PlayFxSound(typeSound);
 
+        levelMerge.team1Character.Clear();
+        levelMerge.team2Character.Clear();
         if (levelMerge.GameObject.Scene.BuildIndex == BonusSceneBuildIndex)
         {
             EffectStorage.Instance?.fxBat?.SetActive(true);
+            return;
         }
+
+        if (PlayerDataManager.GetDataMineLineUp() != null) levelMerge.LoadDataMineLineUp();
+        EnemyFormationByLevel(GameManager.DataLevel.DisplayLevel);
+        levelMerge.SaveDataEnemyRandom();
+    }
+
+    /// <summary>The starting unit on level 1, then the level's army, or above level 70 after a loss or restart the stored one.</summary>
+    private void EnemyFormationByLevel(int level)
+    {
+        if (level <= 1) SpawnPositionManagerMerge.Instance?.BasePlayerLineUp();
+        var enemies = SpawnEnemyMonsterMerge.Instance;
+        if (EnemyFormation.BuildsLevelArmy(level, GameManager.flagEndGame)) enemies?.DataLineUpEnemy(level);
+        else enemies?.LoadEnmeyRandom();
     }
 
     public override void OnExit()

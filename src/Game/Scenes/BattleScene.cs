@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Content;
+using Game.Merge;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The battle scene (and the bonus scene, without the drag input): the battlefield, the board with its
+/// 15 outlined cells and the enemy half, the two team parents, the spawners and, made last so that the
+/// spawners start first, the level manager with its camera placements.
+/// </summary>
+public static class BattleScene
+{
+    public static readonly Vector3 LobbyCameraPosition = new(0f, 24f, -12f);
+    public const float LobbyCameraPitch = 58f;
+    public const float LobbyFieldOfView = 52f;
+
+    public static readonly Vector3 FightCameraPosition = new(0f, 19f, -7f);
+    public const float FightCameraPitch = 55f;
+    public const float FightFieldOfView = 55f;
+
+    private const float TileSize = 1.8f;
+    private const float OutlineWidth = 0.08f;
+
+    private static readonly Color Grass = Color.FromHex("#6FB24B");
+    private static readonly Color BoardStone = Color.FromHex("#C9B48A");
+    private static readonly Color PlayerTile = Color.FromHex("#E8D9B0");
+    private static readonly Color EnemyTile = Color.FromHex("#D98C7A");
+    private static readonly Color CellOutline = Color.FromHex("#FFD34E");
+    private static readonly Color BoardFrame = Color.FromHex("#7A5A3A");
+
+    public static void Build(Scene scene) => Build(withDragInput: true);
+
+    public static void BuildBonus(Scene scene) => Build(withDragInput: false);
+
+    private static void Build(bool withDragInput)
+    {
+        BuildBattlefield();
+        var terrian = BuildBoard(out var cells);
+        var team1 = new GameObject("Team1").Transform;
+        var team2 = new GameObject("Team2").Transform;
+
+        new GameObject("SpawnPositionManagerMerge").AddComponent<SpawnPositionManagerMerge>();
+        var enemies = new GameObject("SpawnEnemyMonsterMerge").AddComponent<SpawnEnemyMonsterMerge>();
+        enemies.cachedMeleeDB = UnitCatalogues.EnemyMelee;
+        enemies.cachedRangeDB = UnitCatalogues.EnemyRange;
+        var terrain = terrian.AddComponent<Terrain>();
+        terrain.myTerrain = cells;
+
+        var managerObject = new GameObject("LevelManager");
+        if (withDragInput)
+        {
+            var drag = managerObject.AddComponent<DragMerge>();
+            drag.pfLanding = BoardEffects.Landing;
+            drag.pfMergeDone = BoardEffects.MergeDone;
+        }
+        var manager = managerObject.AddComponent<LevelManagerMerge>();
+        manager.terrian = terrian;
+        manager.team1Parent = team1;
+        manager.team2Parent = team2;
+        manager.MeleeDatabase = UnitCatalogues.PlayerMelee;
+        manager.RangeDatabase = UnitCatalogues.PlayerRange;
+        manager.pfMergeDone = BoardEffects.MergeDone;
+        manager.camera = new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView };
+        manager.cameraFight = new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView };
+    }
+
+    private static void BuildBattlefield()
+    {
+        var ground = Shape("Battlefield", PrimitiveMesh.Plane, Grass, null);
+        ground.Transform.Position = new Vector3(0f, -0.01f, 6f);
+        ground.Transform.LocalScale = new Vector3(40f, 1f, 60f);
+    }
+
+    /// <summary>The board's ground object: a slab with the player's outlined cells and the enemy half's tiles; hidden when the fight starts.</summary>
+    private static GameObject BuildBoard(out Transform cells)
+    {
+        var board = new GameObject("Terrian");
+        var slab = Shape("Slab", PrimitiveMesh.Cube, BoardStone, board.Transform);
+        slab.Transform.Position = new Vector3(0f, -0.1f, 6.5f);
+        slab.Transform.LocalScale = new Vector3(11.5f, 0.2f, 21f);
+        // The drag input needs something under the pointer to follow it across the board.
+        var hitArea = slab.AddComponent<BoxCollider>();
+        hitArea.Size = new Vector3(1.4f, 1f, 1.2f);
+
+        cells = new GameObject("Cells").Transform;
+        cells.SetParent(board.Transform, worldPositionStays: false);
+        foreach (var cell in BoardCells.All()) BuildCell(cells, cell);
+        BuildFrame(cells);
+
+        foreach (var z in EnemyLineUps.DefaultRowsZ)
+            foreach (var x in EnemyLineUps.DefaultColumnsX)
+                Tile(board.Transform, "EnemySlot", new Vector3(x, 0f, z), EnemyTile);
+        return board;
+    }
+
+    private static void BuildCell(Transform parent, Vector3 cell)
+    {
+        var tile = Tile(parent, "Cell", new Vector3(cell.X, 0f, cell.Z), PlayerTile);
+        var outline = Square(tile, CellOutline, 0.5f);
+        outline.Enabled = false;
+    }
+
+    // The last child of the cells: a frame round the whole board that stays on while cells light up.
+    private static void BuildFrame(Transform parent)
+    {
+        var frame = new GameObject("Frame");
+        frame.Transform.SetParent(parent, worldPositionStays: false);
+        frame.Transform.Position = new Vector3(0f, 0.02f, 1f);
+        frame.Transform.LocalScale = new Vector3(10.6f, 1f, 8.6f);
+        Square(frame, BoardFrame, 0.5f).StartWidth = 0.15f;
+    }
+
+    private static GameObject Tile(Transform parent, string name, Vector3 position, Color color)
+    {
+        var tile = Shape(name, PrimitiveMesh.Plane, color, parent);
+        tile.Transform.Position = position + new Vector3(0f, 0.01f, 0f);
+        tile.Transform.LocalScale = new Vector3(TileSize, 1f, TileSize);
+        return tile;
+    }
+
+    private static LineRenderer Square(GameObject owner, Color color, float half)
+    {
+        var line = owner.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Loop = true;
+        line.StartWidth = line.EndWidth = OutlineWidth;
+        line.StartColor = line.EndColor = color;
+        line.CastShadows = false;
+        line.SetPositions([new(-half, 0.02f, -half), new(half, 0.02f, -half), new(half, 0.02f, half), new(-half, 0.02f, half)]);
+        return line;
+    }
+
+    private static GameObject Shape(string name, PrimitiveMesh mesh, Color color, Transform? parent)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(name, color);
+        return go;
+    }
+}
