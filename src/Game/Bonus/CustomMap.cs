@@ -21,7 +21,7 @@ public sealed class CustomMap : Manager<CustomMap>
     /// <summary>The board's material; only the first entry is used.</summary>
     public Material[] materialTerrian = [];
 
-    /// <summary>The board's ground object.</summary>
+    /// <summary>The board's ground object; its first mesh renderer is the board's.</summary>
     public GameObject? Terrian;
 
     public GameObject? MapGirl;
@@ -41,7 +41,7 @@ public sealed class CustomMap : Manager<CustomMap>
         var level = LevelGroups.DisplayLevel;
         var group = LevelGroups.MapGroup(level);
         if (group + 1 < Transform.ChildCount) Transform.GetChild(group + 1).GameObject.SetActive(true);
-        if (materialTerrian.Length > 0 && Terrian?.GetComponent<MeshRenderer>() is { } board) board.SharedMaterial = materialTerrian[0];
+        if (materialTerrian.Length > 0 && Terrian?.GetComponentInChildren<MeshRenderer>() is { } board) board.SharedMaterial = materialTerrian[0];
         if (BG_level != null && group < BG.Length) BG_level.SharedMaterial = BG[group];
         if (group == 0) EffectStorage.Instance?.fxBat?.SetActive(true);
 

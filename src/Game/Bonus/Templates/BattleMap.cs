@@ -18,6 +18,9 @@ public static class BattleMap
     /// <summary>The tutorial's moves: level 1 brings the bought unit from the back row's middle onto the middle cell, level 2 from the front row's middle.</summary>
     private static readonly (Vector3 From, Vector3 To)[] TutorialMoves = [(new(0f, 0f, 4f), new(0f, 0f, 1f)), (new(0f, 0f, -2f), new(0f, 0f, 1f))];
 
+    /// <summary>The map's ground lies just under the board's tiles and over any plain ground the scene brings.</summary>
+    public const float GroundHeight = -0.005f;
+
     private static readonly Color StoneWall = Color.FromHex("#B8B2A7");
     private static readonly Color WallCap = Color.FromHex("#8F887E");
     private static readonly Color TeamBlue = Color.FromHex("#3F8CF2");
@@ -44,7 +47,7 @@ public static class BattleMap
     private static CustomMap BuildCustomMap()
     {
         var root = Primitives.Group(null, "CustomMap", Vector3.Zero);
-        var ground = Primitives.Part(root, "Ground", PrimitiveMesh.Plane, new Vector3(0f, -0.02f, 10f), new Vector3(90f, 1f, 110f), MapThemes.All[0].Ground);
+        var ground = Primitives.Part(root, "Ground", PrimitiveMesh.Plane, new Vector3(0f, GroundHeight, 10f), new Vector3(90f, 1f, 110f), MapThemes.All[0].Ground);
         var themes = MapThemes.All;
         var grounds = new Material[themes.Length];
         for (var i = 0; i < themes.Length; i++)

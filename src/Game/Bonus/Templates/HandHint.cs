@@ -13,7 +13,8 @@ public static class HandHint
     /// <summary>Where the hand starts on the battle board: over the front row's middle cell, sliding from there to the middle cell.</summary>
     public static readonly Vector3 BoardStart = new(0.25f, 2.5f, -1.5f);
 
-    public const float ArrowHeight = 1.1f;
+    /// <summary>Arrows lie just over the board's tiles, under the units' feet.</summary>
+    public const float ArrowHeight = 0.12f;
 
     private static readonly Color ArrowColor = Color.FromHex("#FFD34E").WithAlpha(0.9f);
 

@@ -14,11 +14,12 @@ internal sealed record MapTheme(string Name, Color Ground, Action<Transform> Dre
 internal static class MapThemes
 {
     // The battlefield spans about x = ±5; the portrait view shows a little more on each side.
+    // The board's slab spans x = ±5.75 from z = −4 to 17; the portrait view shows about two units more on each side.
     private static readonly Vector3[] Left =
-        [new(-5.6f, 0f, -5f), new(-6.4f, 0f, 0.5f), new(-5.8f, 0f, 6f), new(-6.6f, 0f, 11.5f), new(-6.2f, 0f, 16.5f), new(-7.4f, 0f, 21.5f)];
+        [new(-6.6f, 0f, -5f), new(-7.2f, 0f, 0.5f), new(-6.5f, 0f, 6f), new(-7.3f, 0f, 11.5f), new(-6.6f, 0f, 16.5f), new(-7.4f, 0f, 21.5f)];
 
     private static readonly Vector3[] Right =
-        [new(5.8f, 0f, -4.5f), new(6.5f, 0f, 1f), new(5.7f, 0f, 6.5f), new(6.6f, 0f, 12f), new(7f, 0f, 17.5f), new(7.2f, 0f, 22f)];
+        [new(6.8f, 0f, -4.5f), new(7.3f, 0f, 1f), new(6.5f, 0f, 6.5f), new(7.2f, 0f, 12f), new(6.8f, 0f, 17.5f), new(7.2f, 0f, 22f)];
 
     private static readonly Vector3[] Back = [new(-5.5f, 0f, 25f), new(5.5f, 0f, 25.5f), new(-1.5f, 0f, 27.5f), new(3f, 0f, 28f)];
 
@@ -54,9 +55,9 @@ internal static class MapThemes
             else MapProps.Lantern(map, Right[i]);
         }
         foreach (var at in Back) MapProps.BareTree(map, at, 1.3f);
-        MapProps.Rock(map, new Vector3(-5.3f, 0f, 3f), DarkStone, 0.8f);
-        MapProps.Pumpkin(map, new Vector3(5.2f, 0f, 9f), 0.7f);
-        MapProps.Banner(map, new Vector3(-5.2f, 0f, 14f), Violet);
+        MapProps.Rock(map, new Vector3(-6.3f, 0f, 3f), DarkStone, 0.8f);
+        MapProps.Pumpkin(map, new Vector3(6.3f, 0f, 9f), 0.7f);
+        MapProps.Banner(map, new Vector3(-6.4f, 0f, 14f), Violet);
     }
 
     private static void Meadow(Transform map)
@@ -67,11 +68,11 @@ internal static class MapThemes
             if (i % 3 == 1) MapProps.Rock(map, Right[i]);
             else MapProps.RoundTree(map, Right[i], i % 2 == 0 ? LightLeaf : Leaf);
         }
-        MapProps.Fence(map, new Vector3(-5f, 0f, -3.5f), new Vector3(-5f, 0f, 8.5f), Wood);
-        MapProps.Fence(map, new Vector3(5f, 0f, -3.5f), new Vector3(5f, 0f, 8.5f), Wood);
-        MapProps.Flowers(map, new Vector3(-5.4f, 0f, 12f), Color.FromHex("#FFE066"));
-        MapProps.Flowers(map, new Vector3(5.4f, 0f, 14f), Color.FromHex("#FF8FC7"));
-        MapProps.Flowers(map, new Vector3(-5.8f, 0f, -6f), Color.White);
+        MapProps.Fence(map, new Vector3(-6.1f, 0f, -3.5f), new Vector3(-6.1f, 0f, 7.5f), Wood);
+        MapProps.Fence(map, new Vector3(6.1f, 0f, -3.5f), new Vector3(6.1f, 0f, 7.5f), Wood);
+        MapProps.Flowers(map, new Vector3(-6.4f, 0f, 9f), Color.FromHex("#FFE066"));
+        MapProps.Flowers(map, new Vector3(6.4f, 0f, 14.5f), Color.FromHex("#FF8FC7"));
+        MapProps.Flowers(map, new Vector3(-4.5f, 0f, -6f), Color.White);
         foreach (var at in Back) MapProps.RoundTree(map, at, Leaf, 1.2f);
     }
 
@@ -84,8 +85,8 @@ internal static class MapThemes
             if (i % 2 == 1) MapProps.Cactus(map, Right[i]);
             else MapProps.Rock(map, Right[i], Sandstone);
         }
-        MapProps.Banner(map, new Vector3(-5.3f, 0f, 8f), Red);
-        MapProps.Banner(map, new Vector3(5.3f, 0f, 8f), Red);
+        MapProps.Banner(map, new Vector3(-6.3f, 0f, 8.5f), Red);
+        MapProps.Banner(map, new Vector3(6.3f, 0f, 8.5f), Red);
         foreach (var at in Back) MapProps.Rock(map, at, Sandstone, 1.8f);
     }
 
@@ -98,7 +99,7 @@ internal static class MapThemes
             else if (i % 2 == 1) MapProps.Rock(map, Right[i], Ice);
             else MapProps.Pine(map, Right[i], Pine, snowy: true);
         }
-        MapProps.Snowman(map, new Vector3(-5.3f, 0f, 13.5f));
+        MapProps.Snowman(map, new Vector3(-6.3f, 0f, 14f));
         foreach (var at in Back) MapProps.Pine(map, at, Pine, snowy: true, 1.4f);
     }
 }
