@@ -1,0 +1,72 @@
+using Engine;
+using Engine.Rendering;
+using Game.Data;
+using Game.Flow;
+
+namespace Game.Bonus;
+
+/// <summary>
+/// Dresses the battle scene for the level: the ground and the decoration of its group of five levels,
+/// the girl map on the stick-girl levels (the main map otherwise), and the board's tutorial arrow on the
+/// first two levels. Its children 1 to 4 are the decorations of the four groups.
+/// </summary>
+public sealed class CustomMap : Manager<CustomMap>
+{
+    /// <summary>The ground under the whole scene; it takes the material of the level's group.</summary>
+    public MeshRenderer? BG_level;
+
+    /// <summary>The ground of each of the four groups.</summary>
+    public Material[] BG = [];
+
+    /// <summary>The board's material; only the first entry is used.</summary>
+    public Material[] materialTerrian = [];
+
+    /// <summary>The board's ground object; its first mesh renderer is the board's.</summary>
+    public GameObject? Terrian;
+
+    public GameObject? MapGirl;
+    public GameObject? MapMain;
+
+    /// <summary>Two arrows: child 0 for level 1, child 1 for level 2.</summary>
+    public Transform? ArrowTutorial;
+
+    protected override void Start()
+    {
+        for (var i = 1; i <= LevelGroups.MapCount && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
+        Init();
+    }
+
+    public void Init()
+    {
+        var level = LevelGroups.DisplayLevel;
+        var group = LevelGroups.MapGroup(level);
+        if (group + 1 < Transform.ChildCount) Transform.GetChild(group + 1).GameObject.SetActive(true);
+        if (materialTerrian.Length > 0 && Terrian?.GetComponentInChildren<MeshRenderer>() is { } board) board.SharedMaterial = materialTerrian[0];
+        if (BG_level != null && group < BG.Length) BG_level.SharedMaterial = BG[group];
+        if (group == 0) EffectStorage.Instance?.fxBat?.SetActive(true);
+
+        if (MapGirl == null) return;
+        var girlLevel = LevelGroups.IsStickGirlLevel(level);
+        MapGirl.SetActive(girlLevel);
+        MapMain?.SetActive(!girlLevel);
+    }
+
+    /// <summary>On level 2, and on level 1 once the player has coins to buy with, points out the move to make.</summary>
+    public void Tutorial()
+    {
+        var level = LevelGroups.DisplayLevel;
+        if (level == 2) ShowArrow(1);
+        else if (level == 1 && PlayerDataManager.GetGold() > 0) ShowArrow(0);
+    }
+
+    public void TurnOffTutorial()
+    {
+        if (ArrowTutorial == null) return;
+        for (var i = 0; i < ArrowTutorial.ChildCount && i < 2; i++) ArrowTutorial.GetChild(i).GameObject.SetActive(false);
+    }
+
+    private void ShowArrow(int index)
+    {
+        if (ArrowTutorial != null && index < ArrowTutorial.ChildCount) ArrowTutorial.GetChild(index).GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Bonus;
+
+/// <summary>The few calls every scenery builder makes: an empty group and a coloured primitive under a parent.</summary>
+internal static class Primitives
+{
+    public static Transform Group(Transform? parent, string name, Vector3 localPosition, Quaternion? localRotation = null)
+    {
+        var go = new GameObject(name);
+        var t = go.Transform;
+        if (parent != null) t.SetParent(parent, worldPositionStays: false);
+        t.LocalPosition = localPosition;
+        t.LocalRotation = localRotation ?? Quaternion.Identity;
+        return t;
+    }
+
+    public static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Vector3 localPosition, Vector3 scale, Color color,
+        Quaternion? localRotation = null)
+    {
+        var t = Group(parent, name, localPosition, localRotation);
+        t.LocalScale = scale;
+        var renderer = t.GameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(name, color);
+        return renderer;
+    }
+
+    /// <summary>The rotation of a picture lying face up on the ground with its right edge along <paramref name="direction"/>.</summary>
+    public static Quaternion FlatOnGround(Vector3 direction)
+    {
+        var down = -Vector3.UnitY;
+        return MathX.LookRotation(down, Vector3.Cross(down, Vector3.Normalize(direction)));
+    }
+
+    /// <summary>An arrow picture lying over the board from <paramref name="from"/> toward <paramref name="to"/>, <paramref name="height"/> above the ground.</summary>
+    public static SpriteRenderer GroundArrow(Transform parent, string name, Vector3 from, Vector3 to, float length, float width, float height, Color color)
+    {
+        var t = Group(parent, name, ((from + to) / 2f) with { Y = height }, FlatOnGround(to - from));
+        var sprite = t.GameObject.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("arrow", length, width);
+        sprite.Color = color;
+        sprite.SortingOrder = 10;
+        return sprite;
+    }
+}
