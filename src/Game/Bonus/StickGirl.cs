@@ -41,16 +41,14 @@ public sealed class StickGirl : Manager<StickGirl>
 
     protected override void Start()
     {
-        navCharacter = GetComponent<NavMeshAgent>();
-        animator ??= GetComponent<Animator>();
-        FindBattle();
+        FindParts();
         WearOutfit();
     }
 
     /// <summary>The player has won: run to the nearest unit of the lineup.</summary>
     public void StartMove()
     {
-        FindBattle();
+        FindParts();
         if (!TryFindNearestUnit(out var nearest))
         {
             Log.Warning($"{Name} has no unit of the player's lineup to run to.");
@@ -103,8 +101,11 @@ public sealed class StickGirl : Manager<StickGirl>
     /// <summary>A gate that stands shut or is still swinging keeps the girls in the yard.</summary>
     private static bool GateHoldsBack => OpenGate.Instance is { IsOpen: false };
 
-    private void FindBattle()
+    /// <summary>Her agent and animator, and the battle with its lineup; what is already known is kept.</summary>
+    private void FindParts()
     {
+        navCharacter ??= GetComponent<NavMeshAgent>();
+        animator ??= GetComponent<Animator>();
         battle ??= LevelManager.Instance as IStickGirlBattle;
         cachedTeam1Character ??= battle?.PlayerUnits;
     }

@@ -173,4 +173,38 @@ public class StickGirlTests
             Assert.Contains(GirlFigures.Hairdos, h => h.Color == figure.HairColor && figure.Looks.HasFlag(h.Looks));
         }
     }
+
+    /// <summary>A level manager that is also the girls' battle, as the battle scene's is.</summary>
+    private sealed class BattleLevel : Game.Flow.LevelManager, IStickGirlBattle
+    {
+        public readonly List<Component> Units = new();
+        public int Ends;
+
+        public IReadOnlyList<Component> PlayerUnits => Units;
+
+        public void EndGameGirl() => Ends++;
+
+        public override void StartLevel() { }
+    }
+
+    [Fact]
+    public void A_girl_with_no_battle_given_runs_to_the_lineup_of_the_scenes_level_manager_and_reports_to_it()
+    {
+        using var engine = new TestEngine();
+        BattleLevel level = null!;
+        StickGirl girl = null!;
+        engine.LoadScene(BattleScene, () =>
+        {
+            level = new GameObject("LevelManager").AddComponent<BattleLevel>();
+            var unit = new GameObject("Unit").Transform;
+            unit.Position = new Vector3(2f, 0f, 0f);
+            level.Units.Add(unit);
+            girl = GirlFigures.Build(new GameObject("Girls").Transform, "Girl", Vector3.Zero, GirlFigures.BuildController(), GirlFigures.PoseMap());
+        });
+        engine.Host.Step();
+        girl.StartMove();
+        engine.Host.StepSeconds(0.1f);
+        Assert.Same(level, girl.battle);
+        Assert.Equal(1, level.Ends);
+    }
 }
