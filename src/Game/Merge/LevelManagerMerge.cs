@@ -80,12 +80,4 @@ public partial class LevelManagerMerge : LevelManager
         Team.Team2 => team1Character,
         _ => null,
     };
-
-    /// <summary>A unit died: it leaves both team lists.</summary>
-    public void UnitDead(BaseCharacter character)
-    {
-        team1Character.Remove(character);
-        team2Character.Remove(character);
-        OnUnitDied?.Invoke(character);
-    }
 }

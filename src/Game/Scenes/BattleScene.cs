@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Bonus;
 using Game.Content;
 using Game.Merge;
 
@@ -25,7 +26,6 @@ public static class BattleScene
     private const float TileSize = 1.8f;
     private const float OutlineWidth = 0.08f;
 
-    private static readonly Color Grass = Color.FromHex("#6FB24B");
     private static readonly Color BoardStone = Color.FromHex("#C9B48A");
     private static readonly Color PlayerTile = Color.FromHex("#E8D9B0");
     private static readonly Color EnemyTile = Color.FromHex("#D98C7A");
@@ -38,7 +38,6 @@ public static class BattleScene
 
     private static void Build(bool withDragInput)
     {
-        BuildBattlefield();
         var terrian = BuildBoard(out var cells);
         var team1 = new GameObject("Team1").Transform;
         var team2 = new GameObject("Team2").Transform;
@@ -57,7 +56,9 @@ public static class BattleScene
             drag.pfLanding = BoardEffects.Landing;
             drag.pfMergeDone = BoardEffects.MergeDone;
         }
+        var scenery = BattleMap.Build(terrian);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
+        manager.listGirl = scenery.Girls;
         manager.terrian = terrian;
         manager.team1Parent = team1;
         manager.team2Parent = team2;
@@ -66,13 +67,6 @@ public static class BattleScene
         manager.pfMergeDone = BoardEffects.MergeDone;
         manager.camera = new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView };
         manager.cameraFight = new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView };
-    }
-
-    private static void BuildBattlefield()
-    {
-        var ground = Shape("Battlefield", PrimitiveMesh.Plane, Grass, null);
-        ground.Transform.Position = new Vector3(0f, -0.01f, 6f);
-        ground.Transform.LocalScale = new Vector3(40f, 1f, 60f);
     }
 
     /// <summary>The board's ground object: a slab with the player's outlined cells and the enemy half's tiles; hidden when the fight starts.</summary>

@@ -65,6 +65,7 @@ public class UnitSoundTests
 
         unit.TakeDamage(unit.BaseHealth);
 
-        Assert.StartsWith(clip, Assert.Single(field.PlayedClips()));
+        // The last unit of a side dying also ends the fight, whose jingle follows the cry.
+        Assert.StartsWith(clip, field.PlayedClips().First());
     }
 }

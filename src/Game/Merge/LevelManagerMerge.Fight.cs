@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Tweening;
+using Game.Audio;
+using Game.Bonus;
+using Game.Data;
+using Game.Flow;
+using Game.Scenes;
+using Game.Units;
+
+namespace Game.Merge;
+
+/// <summary>The fight: its start, every death, the boss reveal of the bonus level, and the two endings.</summary>
+public partial class LevelManagerMerge : IStickGirlBattle
+{
+    public const float CameraFightSeconds = 1.5f;
+    public const float BossRevealSeconds = 2f;
+    public const int HealthBarChild = 1;
+
+    /// <summary>The bonus level's boss has been revealed.</summary>
+    public bool isBonus;
+
+    /// <summary>The girls of the girl map, who run to the winners on the stick-girl levels.</summary>
+    public StickGirl[] listGirl = [];
+
+    public IReadOnlyList<Component> PlayerUnits => team1Character;
+
+    private bool IsBonusScene => GameObject.Scene.BuildIndex == GameScenes.Bonus;
+
+    private static bool IsStickGirlLevel => (DisplayLevel + 2) % 5 == 0;
+
+    /// <summary>The Fight button: the camera moves to its fight view and both armies start looking for targets.</summary>
+    public void ButtonFight()
+    {
+        if (mainCamera != null)
+        {
+            mainCamera.Transform.TweenMove(cameraFight.Position, CameraFightSeconds);
+            mainCamera.Transform.Rotation = cameraFight.Rotation;
+            mainCamera.FieldOfView = cameraFight.FieldOfView;
+        }
+        terrian?.SetActive(false);
+        foreach (var unit in team1Character)
+        {
+            StartActing(unit);
+            ShowHealthBar(unit);
+        }
+        foreach (var unit in team2Character)
+            if (!unit.isBoss) StartActing(unit);
+
+        if (IsBonusScene) return;
+        SaveDataMineLineUp();
+        if (GetComponent<DragMerge>() is { } drag) Destroy(drag);
+        else if (DragMerge.Instance is { } sceneDrag) Destroy(sceneDrag);
+    }
+
+    /// <summary>A unit died: it leaves both lists and its bar goes; the fight ends when a side is empty.</summary>
+    public void UnitDead(BaseCharacter character)
+    {
+        team1Character.Remove(character);
+        team2Character.Remove(character);
+        OnUnitDied?.Invoke(character);
+        HideHealthBar(character);
+        if (team1Character.Count == 0) GameOver();
+        else if (team2Character.Count == 0) GameWinner();
+        else if (IsBonusScene && !isBonus && team2Character.Count == 1) RevealBoss(team2Character[0]);
+    }
+
+    /// <summary>The player's army is gone.</summary>
+    public void GameOver()
+    {
+        if (DisplayLevel < 2)
+        {
+            // The first level is replayed at once: a consolation, no end screen, no streaks.
+            foreach (var unit in team2Character) Celebrate(unit, 5, hideBar: false);
+            team2Character.Clear();
+            GameManager.Instance?.Profile.AddGold(100, "end_game");
+            SoundManager.Instance?.PlayFxSound(LevelResult.Lose);
+            StartCoroutine(DelayAction(1f));
+            return;
+        }
+        foreach (var unit in team2Character) Celebrate(unit, 6, hideBar: true);
+        PlayerDataManager.SetLoseStreak(PlayerDataManager.GetLoseStreak() + 1);
+        PlayerDataManager.SetWinStreak(0);
+        if (Result != LevelResult.NotDecided) return;
+        EndGame(LevelResult.Lose);
+        if (IsStickGirlLevel) GirlsLose();
+    }
+
+    /// <summary>The enemy army is gone.</summary>
+    public void GameWinner()
+    {
+        foreach (var unit in team1Character) Celebrate(unit, 6, hideBar: true);
+        PlayerDataManager.SetLoseStreak(0);
+        PlayerDataManager.SetWinStreak(PlayerDataManager.GetWinStreak() + 1);
+        if (!IsStickGirlLevel)
+        {
+            if (Result == LevelResult.NotDecided) EndGame(LevelResult.Win);
+        }
+        else
+        {
+            StartGirlRun();
+        }
+        isBonus = false;
+    }
+
+    /// <summary>The stick girls finished their run: the level is won, once.</summary>
+    public void EndGameGirl()
+    {
+        if (Result == LevelResult.NotDecided) EndGame(LevelResult.Win);
+    }
+
+    public void ShowHealthBar(BaseCharacter character)
+    {
+        if (character.Transform.ChildCount > HealthBarChild) character.Transform.GetChild(HealthBarChild).GameObject.SetActive(true);
+    }
+
+    /// <summary>Hides the unit's bar; the unit walks no more, so its agent goes too.</summary>
+    public void HideHealthBar(BaseCharacter character)
+    {
+        if (character.Transform.ChildCount > HealthBarChild) character.Transform.GetChild(HealthBarChild).GameObject.SetActive(false);
+        if (character.GetComponent<NavMeshAgent>() is { } agent) Destroy(agent);
+    }
+
+    /// <summary>After <paramref name="delayTime"/> seconds the music fades out and the battle scene loads again.</summary>
+    public IEnumerator DelayAction(float delayTime)
+    {
+        yield return new WaitForSeconds(delayTime);
+        SoundManager.Instance?.StopSoundDelay(GameScenes.Battle);
+    }
+
+    private void GirlsLose()
+    {
+        foreach (var girl in listGirl) girl.Lose();
+    }
+
+    private void StartGirlRun()
+    {
+        OpenGate.Instance?.Open();
+        foreach (var girl in listGirl) girl.StartMove();
+    }
+
+    private static void StartActing(BaseCharacter unit)
+    {
+        if (unit.navCharacter is { } agent) agent.Enabled = true;
+        else if (unit.GetComponent<NavMeshAgent>() is { } own) own.Enabled = true;
+        unit.MyStatus = Status.Target;
+    }
+
+    /// <summary>A winner stops fighting and plays one of <paramref name="poses"/> celebrations.</summary>
+    private void Celebrate(BaseCharacter unit, int poses, bool hideBar)
+    {
+        unit.Stop();
+        unit.StopMove();
+        unit.MyStatus = Status.Idle;
+        unit.currentTarget = null;
+        unit.Enabled = false;
+        if (unit.animator is { } animator)
+        {
+            animator.SetBool(BaseCharacter.EndParameter, true);
+            animator.SetFloat(BaseCharacter.BlendEndGameParameter, Rand.Range(0, poses));
+        }
+        if (!hideBar) return;
+        if (unit.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        HideHealthBar(unit);
+    }
+
+    /// <summary>The last enemy of the bonus level steps forward: it joins the fight and its bar grows big.</summary>
+    private void RevealBoss(BaseCharacter boss)
+    {
+        StartActing(boss);
+        ShowHealthBar(boss);
+        if (boss.Transform.ChildCount > HealthBarChild)
+        {
+            var bar = boss.Transform.GetChild(HealthBarChild);
+            var shrunk = bar.LocalScale * 0.01f;
+            bar.LocalScale = shrunk;
+            bar.LocalPosition *= 1.75f;
+            bar.TweenScale(shrunk * 150f, BossRevealSeconds);
+        }
+        isBonus = true;
+    }
+}
