@@ -26,9 +26,6 @@ public static class UnitTemplates
     /// <summary>Height of a size-1 figure.</summary>
     public const float FigureHeight = 1.8f;
 
-    /// <summary>Height of a size-1 unit's collider, above its head.</summary>
-    public const float ColliderHeight = 2.4f;
-
     /// <summary>How far the root stands above the feet.</summary>
     public const float RootHeight = 1f;
 
@@ -66,11 +63,9 @@ public static class UnitTemplates
         agent.StoppingDistance = record.range * (melee ? 0.5f : 0.7f);
         agent.Enabled = false;
 
-        // From the feet to above the head and raised weapon: the board finds a taken cell by a small
-        // sphere one unit above the cell, and the pointer picks the unit up anywhere on its figure.
         var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Height = ColliderHeight * size;
-        capsule.Radius = 0.4f * size;
+        capsule.Height = 2f * RootHeight * size; // reaches a metre above the cell, where the board tests for taken cells
+        capsule.Radius = 0.35f * size;
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f - RootHeight, 0f);
         root.AddComponent<AudioSource>();
         var shadow = root.AddComponent<ShadowCaster>();
