@@ -79,4 +79,20 @@ public class FactoryTests
         field.Host.Step();
         Assert.Same(unit.txtHealth, bar.GetChild(2).GetChild(0).GetComponent<Engine.Rendering.WorldLabel>());
     }
+
+    [Theory]
+    [InlineData(TypeAttack.Melee, 0)]
+    [InlineData(TypeAttack.Range, 14)]
+    public void A_unit_on_a_board_cell_fills_the_sphere_the_board_tests_above_the_cell(TypeAttack type, int rank)
+    {
+        using var field = new Battlefield();
+        var cell = Battlefield.At(2f, 1f);
+        Assert.False(Engine.Physics.Physics.CheckSphere(cell + System.Numerics.Vector3.UnitY, 0.1f));
+
+        field.Spawn(Team.Team1, type, rank, cell);
+        field.Host.Step();
+
+        Assert.True(Engine.Physics.Physics.CheckSphere(cell + System.Numerics.Vector3.UnitY, 0.1f));
+        Assert.False(Engine.Physics.Physics.CheckSphere(Battlefield.At(4f, 1f) + System.Numerics.Vector3.UnitY, 0.1f));
+    }
 }
