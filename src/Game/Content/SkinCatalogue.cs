@@ -14,7 +14,7 @@ public static class SkinCatalogue
 
     private static readonly (string Name, string Hex)[] BuiltIn =
     [
-        ("Snow", "#F4F4F4"), ("Ocean", "#3D7BF7"), ("Lime", "#7BD84A"),
+        ("Ocean", "#3D7BF7"), ("Snow", "#F4F4F4"), ("Lime", "#7BD84A"),
         ("Sun", "#F7C531"), ("Rose", "#F2679B"), ("Violet", "#9B5CF0"),
     ];
 

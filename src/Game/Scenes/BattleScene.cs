@@ -19,7 +19,7 @@ public static class BattleScene
     public const float LobbyCameraPitch = 58f;
     public const float LobbyFieldOfView = 52f;
 
-    public static readonly Vector3 FightCameraPosition = new(0f, 19f, -7f);
+    public static readonly Vector3 FightCameraPosition = new(0f, 15f, -5f);
     public const float FightCameraPitch = 55f;
     public const float FightFieldOfView = 55f;
 
@@ -59,6 +59,7 @@ public static class BattleScene
         var scenery = BattleMap.Build(terrian);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
         manager.listGirl = scenery.Girls;
+        managerObject.AddComponent<LobbyKeys>().board = manager;
         manager.terrian = terrian;
         manager.team1Parent = team1;
         manager.team2Parent = team2;

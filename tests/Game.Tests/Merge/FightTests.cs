@@ -103,4 +103,17 @@ public class FightTests
         Assert.Same(game.Board.team2Character, game.Board.GetTeamAgainst(Team.Team1));
         Assert.Same(game.Board.team1Character, game.Board.GetTeamAgainst(Team.Team2));
     }
+
+    [Fact]
+    public void The_fallen_lie_on_the_ground()
+    {
+        using var game = new BoardGame(level: 2);
+        BaseCharacter? fallen = null;
+        game.Board.OnUnitDied += unit => fallen ??= unit;
+        Fight(game, player: [6], enemy: [0]);
+        Assert.True(game.Host.StepUntil(() => fallen != null, 60f));
+        game.Host.StepSeconds(3f);
+        var doll = fallen!.Transform.GetChild(0).GetComponent<Engine.Physics.RagDoll>()!;
+        Assert.True(doll.GetPoint(Engine.Physics.RagDollPoint.Head).Y < 0.5f, $"the head is at {doll.GetPoint(Engine.Physics.RagDollPoint.Head)}");
+    }
 }
