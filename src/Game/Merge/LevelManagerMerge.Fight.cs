@@ -48,7 +48,11 @@ public partial class LevelManagerMerge : IStickGirlBattle
             ShowHealthBar(unit);
         }
         foreach (var unit in team2Character)
-            if (!unit.isBoss) StartActing(unit);
+        {
+            if (unit.isBoss) continue;
+            StartActing(unit);
+            ShowHealthBar(unit);
+        }
 
         if (IsBonusScene) return;
         SaveDataMineLineUp();

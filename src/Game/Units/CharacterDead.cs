@@ -15,6 +15,9 @@ public sealed class CharacterDead : Behaviour
     /// <summary>The push a dying unit falls with: back, away from whoever it faced, and a little up.</summary>
     public static readonly Vector3 FallImpulse = new(0f, 1.5f, -3f);
 
+    /// <summary>The most of a sideways push a fall gets, either way.</summary>
+    public const float SidewaysPush = 2.5f;
+
     public Animator? animator;
     public List<Collider> ChildrenCollider = new();
     public List<Rigidbody> rigidbodies = new();
@@ -49,8 +52,12 @@ public sealed class CharacterDead : Behaviour
         }
         if (animator != null) animator.Enabled = !active;
         if (figure != null) figure.UseRagDoll = active;
+        // The disc under a standing figure would stay behind where the body fell from.
+        if (GetComponentInParent<ShadowCaster>() is { } shadow) shadow.Enabled = !active;
         if (ragDoll == null) return;
-        if (active) ragDoll.Activate(Transform.TransformDirection(FallImpulse) * ragDoll.Mass);
+        // A sideways share, different for every fall, so bodies come to rest across the view and read as fallen.
+        var push = FallImpulse with { X = Rand.Range(-SidewaysPush, SidewaysPush) };
+        if (active) ragDoll.Activate(Transform.TransformDirection(push) * ragDoll.Mass);
         else if (ragDoll.IsSimulating) ragDoll.Deactivate();
     }
 }
