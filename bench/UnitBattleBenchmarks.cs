@@ -34,7 +34,7 @@ public class UnitBattleBenchmarks
     {
         host = new HeadlessHost(new EngineOptions { Seed = 1 });
         var context = host.Context;
-        context.GetSystem<AudioSystem>().UseBackend(new SilentAudio());
+        context.GetSystem<AudioSystem>().UseBackend(new SilentAudioBackend());
         SoundManagerTemplate.Register(context, SoundBank.Create());
         _ = SoundManager.Instance;
         new GameObject("EffectStorage").AddComponent<EffectStorage>();
@@ -65,16 +65,5 @@ public class UnitBattleBenchmarks
     {
         unit.BaseHealth = EndlessHealth;
         UnitFactory.StartFighting(unit);
-    }
-
-    /// <summary>A sound device that plays nothing, as a machine's device costs the game nothing per frame.</summary>
-    private sealed class SilentAudio : IAudioBackend
-    {
-        public void StartVoice(in VoiceStart start) { }
-        public void StopVoice(int voice) { }
-        public void SetVoiceGain(int voice, float gain) { }
-        public void SetVoicePitch(int voice, float pitch) { }
-        public void Update(float realDeltaSeconds) { }
-        public void Dispose() { }
     }
 }

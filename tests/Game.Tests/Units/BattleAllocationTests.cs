@@ -12,7 +12,7 @@ public class BattleAllocationTests(ITestOutputHelper output)
     {
         using var field = new Battlefield();
         SoundManagerTemplate.Register(field.Host.Context, SoundScene.Bank);
-        field.Host.Context.GetSystem<AudioSystem>().UseBackend(new SilentAudio());
+        field.Host.Context.GetSystem<AudioSystem>().UseBackend(new SilentAudioBackend());
         _ = SoundManager.Instance;
         field.Armies(15);
         field.Host.StepSeconds(4f);
@@ -27,16 +27,5 @@ public class BattleAllocationTests(ITestOutputHelper output)
         output.WriteLine($"{bytes} bytes per 32 frames; {field.Level.team1Character.Count} v {field.Level.team2Character.Count}");
         Assert.True(field.Level.team1Character.Count > 0 && field.Level.team2Character.Count > 0, "the battle was over before it was measured");
         Assert.Equal(0, bytes);
-    }
-
-    /// <summary>A sound device that plays nothing and keeps no history.</summary>
-    private sealed class SilentAudio : IAudioBackend
-    {
-        public void StartVoice(in VoiceStart start) { }
-        public void StopVoice(int voice) { }
-        public void SetVoiceGain(int voice, float gain) { }
-        public void SetVoicePitch(int voice, float pitch) { }
-        public void Update(float realDeltaSeconds) { }
-        public void Dispose() { }
     }
 }
