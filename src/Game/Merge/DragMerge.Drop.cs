@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Audio;
+using Game.Bonus;
 using Game.Content;
 using Game.Data;
 using Game.Units;
@@ -140,7 +141,9 @@ public sealed partial class DragMerge
         if (!done) return;
         var wasDone = checkCount == 1;
         checkCount = 1;
-        if (!wasDone) TutorialFinished?.Invoke();
+        if (wasDone) return;
+        CustomMap.Instance?.TurnOffTutorial();
+        TutorialFinished?.Invoke();
     }
 
     // The saved lineup is read again only after a save, not every frame.
