@@ -10,7 +10,8 @@ namespace Bench.Desktop;
 /// second of a battle-sized scene (30 animated figures with health bars under a full UI), drawn as
 /// fast as the machine allows. Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Desktop</c>.
 /// Options: <c>--seconds N</c> (measured time, default 10), <c>--window WxH</c> (default 540x960),
-/// <c>--screenshot PATH</c> (the scene as measured, saved at the end).
+/// <c>--screenshot PATH</c> (the scene as measured, saved at the end), <c>--game</c> (the real game's battle,
+/// 15 units a side fighting, instead of the synthetic scene).
 /// </summary>
 public static class Program
 {
@@ -19,6 +20,8 @@ public static class Program
         var seconds = 10f;
         var (width, height) = (540, 960);
         string? screenshot = null;
+        var realGame = args.Contains("--game");
+        args = args.Where(a => a != "--game").ToArray();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--screenshot") screenshot = args[i + 1];
@@ -45,7 +48,8 @@ public static class Program
         }
         using (host)
         {
-            BattleScene.Build(host.Context);
+            if (realGame) RealBattle.Start(host);
+            else BattleScene.Build(host.Context);
             host.Step(1);
             var firstFrame = startup.Elapsed;
             Console.WriteLine($"start-up to the first drawn frame: {firstFrame.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + firstFrame).TotalMilliseconds:F0} ms since the process started");
@@ -67,7 +71,8 @@ public static class Program
             if (screenshot != null) host.StepAndCapture(screenshot);
             frames.Sort();
             var mean = clock.Elapsed.TotalSeconds / frames.Count;
-            Console.WriteLine($"{width}x{height}, {BattleScene.FigureCount} figures: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
+            var scene = realGame ? $"the game's battle of {2 * RealBattle.UnitsPerSide} units" : $"{BattleScene.FigureCount} figures";
+            Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
                 $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame");
         }
         return 0;
