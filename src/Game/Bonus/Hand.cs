@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Flow;
+using Game.Scenes;
 
 namespace Game.Bonus;
 
@@ -14,8 +15,6 @@ namespace Game.Bonus;
 /// </summary>
 public sealed class Hand : Manager<Hand>
 {
-    public const int BonusSceneBuildIndex = 2;
-
     /// <summary>Seconds of one swipe, in every mode.</summary>
     public const float SwipeSeconds = 2f;
 
@@ -39,7 +38,7 @@ public sealed class Hand : Manager<Hand>
     public void Init()
     {
         tween.Kill();
-        if (GameObject.Scene.BuildIndex == BonusSceneBuildIndex)
+        if (GameObject.Scene.BuildIndex == GameScenes.Bonus)
         {
             step = 0;
             Swipe();

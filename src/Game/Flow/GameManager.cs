@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Data;
 using Game.Screens;
+using Game.Scenes;
 
 namespace Game.Flow;
 
@@ -13,9 +14,6 @@ namespace Game.Flow;
 /// </summary>
 public sealed class GameManager : Behaviour, ILevelHost
 {
-    public const int MainSceneBuildIndex = 0;
-    public const int BattleSceneBuildIndex = 1;
-
     [ThreadStatic] private static EngineBound<GameManager> instance;
 
     public LevelConstraint levelConstraint = new();
@@ -69,7 +67,7 @@ public sealed class GameManager : Behaviour, ILevelHost
     protected override void Start()
     {
         uiController?.Init();
-        LoadLevel(BattleSceneBuildIndex);
+        LoadLevel(GameScenes.Battle);
         IsFirst = PlayerDataManager.GetIsFirst();
         if (IsFirst == 0) StoreFirstLaunchValues();
     }
@@ -83,7 +81,7 @@ public sealed class GameManager : Behaviour, ILevelHost
     public void LoadLevel(int typelevel)
     {
         var scenes = EngineContext.Current.Scenes;
-        if (MainSceneBuildIndex < typelevel && typelevel < scenes.SceneCountInBuild)
+        if (GameScenes.Main < typelevel && typelevel < scenes.SceneCountInBuild)
         {
             IsLevelLoading = true;
             if (dataLevel.GetCurrentLevel() != 0 && scenes.LoadedScenes.Count > 1)

@@ -37,7 +37,7 @@ public static class MainScene
         manager.mainCamera = camera;
         manager.uiController = ui;
         manager.playerDataManager = playerData;
-        manager.levelConstraint = new LevelConstraint { StartIndexes = [GameManager.BattleSceneBuildIndex] };
+        manager.levelConstraint = new LevelConstraint { StartIndexes = [GameScenes.Battle] };
     }
 
     private static Camera BuildCamera()

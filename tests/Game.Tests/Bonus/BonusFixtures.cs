@@ -40,7 +40,7 @@ internal static class BonusFixtures
     /// <summary>Stores a level record at <paramref name="displayLevel"/>, as the game's would read after that many levels.</summary>
     public static void SetDisplayLevel(int displayLevel)
     {
-        var record = new VarnelDataLevel(new LevelConstraint { StartIndexes = [GameManager.BattleSceneBuildIndex] });
+        var record = new VarnelDataLevel(new LevelConstraint { StartIndexes = [Game.Scenes.GameScenes.Battle] });
         for (var level = 1; level < displayLevel; level++) record.IncreaseLevel();
         PlayerDataManager.SetDataLevel(record);
     }

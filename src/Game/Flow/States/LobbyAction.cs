@@ -3,14 +3,13 @@ using Game.Audio;
 using Game.Data;
 using Game.Merge;
 using Varnel.FSM;
+using Game.Scenes;
 
 namespace Game.Flow.States;
 
 /// <summary>Entering the lobby: the lobby music of the level's group and, in the battle scenes, the board set-up.</summary>
 public sealed class LobbyAction(FSMState owner, GameManager gameManager) : VarnelFSMAction(owner, gameManager)
 {
-    public const int BonusSceneBuildIndex = 2;
-
     /// <summary>The lobby music that was started.</summary>
     public SoundManager.GameSound typeSound;
 
@@ -27,7 +26,7 @@ public sealed class LobbyAction(FSMState owner, GameManager gameManager) : Varne
 
         levelMerge.team1Character.Clear();
         levelMerge.team2Character.Clear();
-        if (levelMerge.GameObject.Scene.BuildIndex == BonusSceneBuildIndex)
+        if (levelMerge.GameObject.Scene.BuildIndex == GameScenes.Bonus)
         {
             EffectStorage.Instance?.fxBat?.SetActive(true);
             return;
