@@ -89,6 +89,22 @@ public class ParticleEmitter : Behaviour
     /// <summary>Raised when the emitter finishes playing, before its stop action.</summary>
     public event Action<ParticleEmitter>? Stopped;
 
+    /// <summary>
+    /// Makes this a one-shot burst of <paramref name="count"/> particles over <paramref name="duration"/> seconds,
+    /// each fading from <paramref name="color"/> to transparent: the shape most effects have.
+    /// </summary>
+    public void SetBurst(int count, float duration, ValueRange lifetime, ValueRange speed, ValueRange size, Color color)
+    {
+        BurstCount = count;
+        EmissionRate = 0f;
+        Duration = duration;
+        StartLifetime = lifetime;
+        StartSpeed = speed;
+        StartSize = size;
+        StartColor = color;
+        EndColor = color.WithAlpha(0f);
+    }
+
     /// <summary>Starts a cycle with its burst; restarts emission if it had been stopped. Does nothing while already emitting.</summary>
     public void Play()
     {

@@ -25,15 +25,8 @@ public static class BoardEffects
     {
         var go = new GameObject("FxMergeDone");
         var sparks = UpwardChild(go, "Sparks").AddComponent<ParticleEmitter>();
-        sparks.Duration = 0.2f;
-        sparks.BurstCount = 40;
-        sparks.EmissionRate = 0f;
+        sparks.SetBurst(40, 0.2f, new ValueRange(0.4f, 0.9f), new ValueRange(2f, 6f), new ValueRange(0.08f, 0.2f), Gold);
         sparks.Shape = ParticleShape.Hemisphere;
-        sparks.StartSpeed = new ValueRange(2f, 6f);
-        sparks.StartLifetime = new ValueRange(0.4f, 0.9f);
-        sparks.StartSize = new ValueRange(0.08f, 0.2f);
-        sparks.StartColor = Gold;
-        sparks.EndColor = Gold with { A = 0f };
         sparks.EndSizeFactor = 0.3f;
         sparks.GravityModifier = 0.6f;
         ReturnAfter(go, EffectLifetime);
@@ -44,16 +37,9 @@ public static class BoardEffects
     {
         var go = new GameObject("FxLanding");
         var dust = go.AddComponent<ParticleEmitter>();
-        dust.Duration = 0.1f;
-        dust.BurstCount = 14;
-        dust.EmissionRate = 0f;
+        dust.SetBurst(14, 0.1f, new ValueRange(0.3f, 0.5f), new ValueRange(0.8f, 1.8f), new ValueRange(0.12f, 0.25f), Dust);
         dust.Shape = ParticleShape.Cone;
         dust.ConeAngle = 80f;
-        dust.StartSpeed = new ValueRange(0.8f, 1.8f);
-        dust.StartLifetime = new ValueRange(0.3f, 0.5f);
-        dust.StartSize = new ValueRange(0.12f, 0.25f);
-        dust.StartColor = Dust;
-        dust.EndColor = Dust with { A = 0f };
         dust.EndSizeFactor = 1.8f;
         ReturnAfter(go, EffectLifetime);
         return go;

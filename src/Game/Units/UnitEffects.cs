@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Util;
 
 namespace Game.Units;
 
@@ -33,14 +34,7 @@ public static class UnitEffects
         trail.Transform.LocalPosition = new Vector3(0f, height, 0.35f);
         trail.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
         var emitter = trail.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = 10;
-        emitter.EmissionRate = 0f;
-        emitter.Duration = 0.05f;
-        emitter.StartLifetime = new ValueRange(0.12f, 0.22f);
-        emitter.StartSpeed = new ValueRange(3f, 5f);
-        emitter.StartSize = new ValueRange(0.08f, 0.14f);
-        emitter.StartColor = new Color(1f, 1f, 1f, 0.9f);
-        emitter.EndColor = new Color(1f, 1f, 1f, 0f);
+        emitter.SetBurst(10, 0.05f, new ValueRange(0.12f, 0.22f), new ValueRange(3f, 5f), new ValueRange(0.08f, 0.14f), new Color(1f, 1f, 1f, 0.9f));
         emitter.Shape = ParticleShape.Cone;
         emitter.ConeAngle = 60f;
         emitter.StopAction = ParticleStopAction.Disable;
@@ -55,14 +49,7 @@ public static class UnitEffects
         var flash = new GameObject("Flash");
         flash.Transform.SetParent(muzzle, worldPositionStays: false);
         var emitter = flash.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = 8;
-        emitter.EmissionRate = 0f;
-        emitter.Duration = 0.05f;
-        emitter.StartLifetime = new ValueRange(0.08f, 0.16f);
-        emitter.StartSpeed = new ValueRange(1.5f, 3f);
-        emitter.StartSize = new ValueRange(0.1f, 0.2f);
-        emitter.StartColor = color;
-        emitter.EndColor = color.WithAlpha(0f);
+        emitter.SetBurst(8, 0.05f, new ValueRange(0.08f, 0.16f), new ValueRange(1.5f, 3f), new ValueRange(0.1f, 0.2f), color);
         emitter.ConeAngle = 30f;
         emitter.StopAction = ParticleStopAction.Disable;
         emitter.MaxParticles = 12;
@@ -90,20 +77,15 @@ public static class UnitEffects
     {
         var root = new GameObject(name);
         var emitter = root.AddComponent<ParticleEmitter>();
-        emitter.BurstCount = count;
-        emitter.EmissionRate = 0f;
-        emitter.Duration = 0.05f;
-        emitter.StartLifetime = new ValueRange(lifetime * 0.6f, lifetime);
-        emitter.StartSpeed = new ValueRange(speed * 0.5f, speed);
-        emitter.StartSize = new ValueRange(size * 0.6f, size);
-        emitter.StartColor = color;
-        emitter.EndColor = color.WithAlpha(0f);
+        emitter.SetBurst(count, 0.05f, new ValueRange(lifetime * 0.6f, lifetime), new ValueRange(speed * 0.5f, speed), new ValueRange(size * 0.6f, size), color);
         emitter.EndSizeFactor = 0.3f;
         emitter.GravityModifier = gravity;
         emitter.Shape = ParticleShape.Sphere;
         emitter.WorldSpace = true;
         emitter.MaxParticles = count;
-        root.AddComponent<PooledEffect>().lifetime = lifetime + 0.1f;
+        var back = root.AddComponent<AutoDestructor>();
+        back.timeDestroy = lifetime + 0.1f;
+        back.typeDestroy = AutoDestructor.TypeDestroy.PutToPool;
         return emitter;
     }
 }

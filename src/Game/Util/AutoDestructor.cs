@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Util;
 
-/// <summary>Puts its object back in the pool, hides it or destroys it a while after each enabling.</summary>
+/// <summary>
+/// Puts its object back in the pool, hides it or destroys it a while (game time) after each enabling.
+/// The wait is counted here rather than in a routine, so effects reused many times a battle allocate nothing.
+/// </summary>
 public sealed class AutoDestructor : Behaviour
 {
     public enum TypeDestroy { Disable = 0, PutToPool = 1, Destroy = 2 }
@@ -11,14 +14,14 @@ public sealed class AutoDestructor : Behaviour
     public bool isPutToPool = true;
     public TypeDestroy typeDestroy;
 
-    private Routine? pending;
+    private float elapsed;
 
-    protected override void OnEnable() => pending = StartCoroutine(DestroyLater());
+    protected override void OnEnable() => elapsed = 0f;
 
-    protected override void OnDisable()
+    protected override void Update()
     {
-        StopCoroutine(pending);
-        pending = null;
+        elapsed += Time.DeltaTime;
+        if (elapsed >= timeDestroy) AutoDestroy();
     }
 
     public void AutoDestroy()
@@ -26,12 +29,5 @@ public sealed class AutoDestructor : Behaviour
         if (isPutToPool || typeDestroy == TypeDestroy.PutToPool) SimplePool.Despawn(GameObject);
         else if (typeDestroy == TypeDestroy.Disable) GameObject.SetActive(false);
         else Destroy(GameObject);
-    }
-
-    private System.Collections.IEnumerator DestroyLater()
-    {
-        yield return Yielders.Get(timeDestroy);
-        pending = null;
-        AutoDestroy();
     }
 }
