@@ -100,27 +100,9 @@ internal sealed class BehaviourRunner(EngineContext context)
 
     public void RunFixedUpdates() => RunList(fixedUpdates, static b => b.FixedUpdate());
 
-    public void BroadcastPause(bool paused)
-    {
-        for (var i = 0; i < appListeners.Count; i++)
-        {
-            var b = appListeners[i];
-            if (!b.IsActiveAndEnabled) continue;
-            try { b.OnApplicationPause(paused); }
-            catch (Exception e) { context.ReportException(e, $"{b.GetType().Name}.OnApplicationPause"); }
-        }
-    }
+    public void BroadcastPause(bool paused) => BroadcastApplicationEvent(static (b, v) => b.OnApplicationPause(v), paused, nameof(Behaviour.OnApplicationPause));
 
-    public void BroadcastFocus(bool focused)
-    {
-        for (var i = 0; i < appListeners.Count; i++)
-        {
-            var b = appListeners[i];
-            if (!b.IsActiveAndEnabled) continue;
-            try { b.OnApplicationFocus(focused); }
-            catch (Exception e) { context.ReportException(e, $"{b.GetType().Name}.OnApplicationFocus"); }
-        }
-    }
+    public void BroadcastFocus(bool focused) => BroadcastApplicationEvent(static (b, v) => b.OnApplicationFocus(v), focused, nameof(Behaviour.OnApplicationFocus));
 
     /// <summary>Turns a component off and calls OnDestroy; the object bookkeeping is the destroyer's.</summary>
     public void DestroyComponent(Component c)
@@ -188,6 +170,17 @@ internal sealed class BehaviourRunner(EngineContext context)
         if ((hooks & BehaviourHooks.LateUpdate) != 0) lateUpdates.Add(b);
         if ((hooks & BehaviourHooks.FixedUpdate) != 0) fixedUpdates.Add(b);
         if ((hooks & BehaviourHooks.ApplicationEvents) != 0) appListeners.Add(b);
+    }
+
+    private void BroadcastApplicationEvent(Action<Behaviour, bool> hook, bool value, string hookName)
+    {
+        for (var i = 0; i < appListeners.Count; i++)
+        {
+            var b = appListeners[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try { hook(b, value); }
+            catch (Exception e) { context.ReportException(e, $"{b.GetType().Name}.{hookName}"); }
+        }
     }
 
     private void RunList(List<Behaviour> list, Action<Behaviour> hook)

@@ -146,6 +146,4 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The first object named <paramref name="name"/> in the loaded scenes (active ones only).</summary>
     public static GameObject? Find(string name) => EngineContext.Current.Scenes.FindByName(name);
-
-    public static GameObject? FindWithTag(string tag) => EngineContext.Current.Scenes.FindByTag(tag);
 }

@@ -20,8 +20,6 @@ public sealed class RandomSource
 
     /// <summary>A value in [0, 1].</summary>
     public float Value => (float)random.NextDouble();
-
-    public bool Chance(float probability) => random.NextDouble() < probability;
 }
 
 /// <summary>Static access to the running engine's random source.</summary>

@@ -105,8 +105,6 @@ public sealed class SceneManager
 
     internal GameObject? FindByName(string name) => FindFirst(go => go.Name == name);
 
-    internal GameObject? FindByTag(string tag) => FindFirst(go => go.Tag == tag);
-
     /// <summary>Completes the operations asked for before this frame; called at the end of every frame.</summary>
     internal void ProcessPending()
     {
@@ -203,10 +201,4 @@ public sealed class SceneManager
     }
 
     private sealed record PendingOperation(int BuildIndex, bool Load, int RequestFrame, AsyncOperation Operation);
-}
-
-/// <summary>Static access to the running engine's scenes.</summary>
-public static class Scenes
-{
-    public static SceneManager Manager => EngineContext.Current.Scenes;
 }

@@ -230,12 +230,6 @@ public class Transform : Component
         return false;
     }
 
-    /// <summary>Destroys every child object at the end of the frame.</summary>
-    public void DestroyChildren()
-    {
-        for (var i = children.Count - 1; i >= 0; i--) Destroy(children[i].GameObject);
-    }
-
     internal void DetachChild(Transform child) => children.Remove(child);
 
     internal void ClearParentForDestroy() => Parent = null;

@@ -40,8 +40,3 @@ public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction
 {
     public override bool KeepWaiting => !predicate();
 }
-
-public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
-{
-    public override bool KeepWaiting => predicate();
-}
