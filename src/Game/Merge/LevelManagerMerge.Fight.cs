@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
@@ -18,7 +17,6 @@ public partial class LevelManagerMerge : IStickGirlBattle
 {
     public const float CameraFightSeconds = 1.5f;
     public const float BossRevealSeconds = 2f;
-    public const int HealthBarChild = 1;
 
     /// <summary>The bonus level's boss has been revealed.</summary>
     public bool isBonus;
@@ -42,22 +40,13 @@ public partial class LevelManagerMerge : IStickGirlBattle
             mainCamera.FieldOfView = cameraFight.FieldOfView;
         }
         terrian?.SetActive(false);
-        foreach (var unit in team1Character)
-        {
-            StartActing(unit);
-            ShowHealthBar(unit);
-        }
+        foreach (var unit in team1Character) UnitFactory.StartFighting(unit);
         foreach (var unit in team2Character)
-        {
-            if (unit.isBoss) continue;
-            StartActing(unit);
-            ShowHealthBar(unit);
-        }
+            if (!unit.isBoss) UnitFactory.StartFighting(unit);
 
         if (IsBonusScene) return;
         SaveDataMineLineUp();
-        if (GetComponent<DragMerge>() is { } drag) Destroy(drag);
-        else if (DragMerge.Instance is { } sceneDrag) Destroy(sceneDrag);
+        if (DragMerge.Instance is { } drag) Destroy(drag);
     }
 
     /// <summary>A unit died: it leaves both lists and its bar goes; the fight ends when a side is empty.</summary>
@@ -118,13 +107,13 @@ public partial class LevelManagerMerge : IStickGirlBattle
 
     public void ShowHealthBar(BaseCharacter character)
     {
-        if (character.Transform.ChildCount > HealthBarChild) character.Transform.GetChild(HealthBarChild).GameObject.SetActive(true);
+        if (character.Transform.ChildCount > BaseCharacter.HealthBarChild) character.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.SetActive(true);
     }
 
     /// <summary>Hides the unit's bar; the unit walks no more, so its agent goes too.</summary>
     public void HideHealthBar(BaseCharacter character)
     {
-        if (character.Transform.ChildCount > HealthBarChild) character.Transform.GetChild(HealthBarChild).GameObject.SetActive(false);
+        if (character.Transform.ChildCount > BaseCharacter.HealthBarChild) character.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.SetActive(false);
         if (character.GetComponent<NavMeshAgent>() is { } agent) Destroy(agent);
     }
 
@@ -144,13 +133,6 @@ public partial class LevelManagerMerge : IStickGirlBattle
     {
         OpenGate.Instance?.Open();
         foreach (var girl in listGirl) girl.StartMove();
-    }
-
-    private static void StartActing(BaseCharacter unit)
-    {
-        if (unit.navCharacter is { } agent) agent.Enabled = true;
-        else if (unit.GetComponent<NavMeshAgent>() is { } own) own.Enabled = true;
-        unit.MyStatus = Status.Target;
     }
 
     /// <summary>A winner stops fighting and plays one of <paramref name="poses"/> celebrations.</summary>
@@ -174,11 +156,10 @@ public partial class LevelManagerMerge : IStickGirlBattle
     /// <summary>The last enemy of the bonus level steps forward: it joins the fight and its bar grows big.</summary>
     private void RevealBoss(BaseCharacter boss)
     {
-        StartActing(boss);
-        ShowHealthBar(boss);
-        if (boss.Transform.ChildCount > HealthBarChild)
+        UnitFactory.StartFighting(boss);
+        if (boss.Transform.ChildCount > BaseCharacter.HealthBarChild)
         {
-            var bar = boss.Transform.GetChild(HealthBarChild);
+            var bar = boss.Transform.GetChild(BaseCharacter.HealthBarChild);
             var shrunk = bar.LocalScale * 0.01f;
             bar.LocalScale = shrunk;
             bar.LocalPosition *= 1.75f;

@@ -35,6 +35,9 @@ public abstract class BaseCharacter : Behaviour
     /// <summary>Castle coins a normal level pays for every hit on an enemy.</summary>
     public const int CoinsPerEnemyHit = 10;
 
+    /// <summary>The unit's child that holds its health bar, rank and health text.</summary>
+    public const int HealthBarChild = 1;
+
     /// <summary>Fastest turn of <see cref="MyLookAt"/>, in radians per second.</summary>
     public const float TurnSpeed = 3f;
 

@@ -99,7 +99,7 @@ public class FightTests
         Assert.False(terrian.ActiveSelf);
         Assert.Equal(2, PlayerDataManager.GetDataMineLineUp()!.ListCharater.Count);
         Assert.True(DragMerge.Instance == null);
-        Assert.All(game.Units, u => Assert.True(u.Transform.GetChild(LevelManagerMerge.HealthBarChild).GameObject.ActiveSelf));
+        Assert.All(game.Units, u => Assert.True(u.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.ActiveSelf));
         Assert.Same(game.Board.team2Character, game.Board.GetTeamAgainst(Team.Team1));
         Assert.Same(game.Board.team1Character, game.Board.GetTeamAgainst(Team.Team2));
     }
