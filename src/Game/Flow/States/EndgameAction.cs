@@ -27,7 +27,7 @@ public sealed class EndgameAction(FSMState owner, GameManager gameManager) : Var
     public override void OnExit()
     {
         base.OnExit();
-        SoundManager.Instance?.StopSound(GameManager.LevelManager?.Result ?? LevelResult.Win);
+        SoundManager.Instance?.StopSound(GameManager.LevelManager?.Result ?? LevelResult.NotDecided);
         EffectStorage.Instance?.fxWin?.SetActive(false);
     }
 
