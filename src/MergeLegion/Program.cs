@@ -7,6 +7,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Flow;
 using Game.Scenes;
+using Game.Services;
 
 namespace MergeLegion;
 
@@ -107,6 +108,7 @@ public static class Program
         context.Log.ToConsole = options.Log;
         context.GetSystem<PointerColliderRouter>();
         context.GetSystem<UiSystem>();
+        context.GetSystem<GameSettings>().LoadFile(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         GameScenes.Register(context);
         GameScenes.Start(context);
     }

@@ -2,8 +2,11 @@ using Engine;
 
 namespace Game.Screens;
 
-/// <summary>The registry of the game's screens: one reference per screen and one Open operation per screen.</summary>
-public sealed class UiController : Behaviour
+/// <summary>
+/// The registry of the game's screens: one reference per screen and one Open operation per screen.
+/// Each group of screens adds its references and operations in a part file of its own.
+/// </summary>
+public sealed partial class UiController : Behaviour
 {
     /// <summary>The loading overlay shown while a level scene loads.</summary>
     public GameObject? Loading;
