@@ -11,8 +11,6 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 {
     public const string CHANNEL_LUCKY = "channel_lucky";
     public const string CHANNEL_OPEN_APP = "channel_open_app";
-    private const string SmallIcon = "icon_small";
-    private const string LargeIcon = "icon_large";
     private static readonly TimeSpan ReminderDelay = TimeSpan.FromHours(24);
 
     public NotificationChannel luckyChanel = new(CHANNEL_LUCKY, "Spin Channel", "Spin notifications", 3);
@@ -48,7 +46,9 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         var texts = data.DictDataNoti[TypeNoti.Spin];
         var title = texts.ListTitles[Rand.Range(0, texts.ListTitles.Count)];
         var text = texts.ListContents[Rand.Range(0, texts.ListContents.Count)];
-        var notification = new LocalNotification(title, text, SmallIcon, LargeIcon, EngineContext.Current.Clock.Now + ReminderDelay);
+        var notification = new LocalNotification(title, text,
+            GameSettings.Current.GetString("notifications.small_icon", "icon_small"), GameSettings.Current.GetString("notifications.large_icon", "icon_large"),
+            EngineContext.Current.Clock.Now + ReminderDelay);
         var service = LocalNotificationService.Current;
         switch (service.CheckScheduledNotificationStatus(id))
         {

@@ -22,6 +22,9 @@ public sealed class WebRequests : EngineSystem
 
     public static WebRequests Current => EngineContext.Current.GetSystem<WebRequests>();
 
+    /// <summary>Whether answers are waiting for the next update.</summary>
+    internal bool HasQueuedAnswers => !finished.IsEmpty;
+
     /// <summary>Requests sent whose answer has not been handed over yet.</summary>
     public int Pending => pending;
 
