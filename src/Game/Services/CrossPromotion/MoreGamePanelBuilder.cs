@@ -16,6 +16,8 @@ public static class MoreGamePanelBuilder
     public static MoreGamePanel Build(Transform parent)
     {
         var root = UiFactory.Rect(parent, "MoreGamePanel");
+        // Built inactive: the panel starts (and asks for its apps) only once its slots are in place.
+        root.GameObject.SetActive(false);
         UiFactory.Panel(root, "Dim", UiTheme.Dim);
         var frame = UiFactory.Panel(root, "Frame", UiTheme.PanelFill, UiPlacement.Centered(FrameSize), UiTheme.Panel).Transform;
         UiTheme.Label(frame, "Title", "MORE GAMES", UiTheme.TitleSize, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -110f), new Vector2(760f, 120f)), UiTheme.Title);
@@ -26,6 +28,7 @@ public static class MoreGamePanelBuilder
         for (var i = 0; i < SlotCount; i++)
             panel.listGames[i] = BuildSlot(frame, i, new Vector2(0f, 380f - i * (SlotSize.Y + 40f) - 60f));
         panel.isShow = true;
+        root.GameObject.SetActive(true);
         return panel;
     }
 
