@@ -48,10 +48,22 @@ internal sealed class PictureLibrary : IDisposable
         return found;
     }
 
-    /// <summary>A picture file (a downloaded one); white when it is missing or does not decode.</summary>
+    /// <summary>A PNG picture file (a downloaded one, named without extension); white when it is missing or does not decode.</summary>
     private Picture LoadFile(string path)
     {
-        var texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return White;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return White;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (texture.Id == 0) return White;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
