@@ -100,10 +100,23 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains("Fetch failed for unknown reason", rig.Engine.Entries.Select(e => e.Message));
     }
 
-    [Fact]
-    public void An_unreachable_endpoint_keeps_the_defaults()
+    [Theory]
+    [InlineData("dead")]
+    [InlineData("ftp://127.0.0.1/config")]
+    [InlineData("")]
+    public void An_unreachable_or_bad_endpoint_keeps_the_defaults(string endpoint)
     {
-        rig.UseServer(LoopbackHttpServer.DeadUrl());
+        rig.Settings.Set("remote_config.endpoint", endpoint == "dead" ? LoopbackHttpServer.DeadUrl() : endpoint);
+        StartAndFetch();
+        Assert.Equal(4, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+        Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_is_given_up_after_the_timeout()
+    {
+        server.Hang(ServiceRig.RemoteConfigPath);
+        rig.Settings.Set("remote_config.timeout_seconds", "0.2");
         StartAndFetch();
         Assert.Equal(4, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
         Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));

@@ -94,7 +94,8 @@ public sealed class WebRequests : EngineSystem
         {
             return WebResponse.Failed(stop.IsCancellationRequested ? "stopped" : $"timed out after {timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        // A bad endpoint setting (relative, another scheme) fails here like a network error.
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             return WebResponse.Failed(e.Message);
         }

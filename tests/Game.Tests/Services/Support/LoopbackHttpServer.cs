@@ -15,6 +15,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Received> received = new();
+    private readonly ConcurrentDictionary<string, bool> silent = new(StringComparer.Ordinal);
     private readonly Task serving;
 
     public LoopbackHttpServer()
@@ -37,6 +38,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public void Answer(string path, string body, int status = 200) => Answer(path, System.Text.Encoding.UTF8.GetBytes(body), status);
 
     public void Answer(string path, byte[] body, int status = 200) => routes[path] = (status, body);
+
+    /// <summary>Takes requests for <paramref name="path"/> and never answers them, until the server stops.</summary>
+    public void Hang(string path) => silent[path] = true;
 
     /// <summary>A loopback address nothing listens on: requests to it fail at once, as offline.</summary>
     public static string DeadUrl() => $"http://127.0.0.1:{FreePort()}";
@@ -71,6 +75,7 @@ public sealed class LoopbackHttpServer : IDisposable
             using (var reader = new StreamReader(request.InputStream))
                 received.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.Url.Query.TrimStart('?'),
                     request.ContentType ?? "", await reader.ReadToEndAsync()));
+            if (silent.ContainsKey(request.Url.AbsolutePath)) continue;
             var (status, body) = routes.TryGetValue(request.Url.AbsolutePath, out var route) ? route : (404, []);
             context.Response.StatusCode = status;
             context.Response.ContentLength64 = body.Length;
