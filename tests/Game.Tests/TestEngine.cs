@@ -7,9 +7,9 @@ namespace Game.Tests;
 /// <summary>A headless engine for one test, with its log switched on and recorded.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine()
+    public TestEngine(EngineOptions? options = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(options);
         Host.Context.Log.Enabled = true;
         Host.Context.Log.Written += Entries.Add;
     }

@@ -20,6 +20,7 @@ internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int
 /// Resolves the string picture keys of images and sprites to textures: painted icons, UI shapes and
 /// the unit thumbnails rendered at start-up. Each key is painted and uploaded once, when first drawn.
 /// An unknown key draws as a plain white square (tinted by its image), so a typo shows but never breaks.
+/// A file key ("file:...", downloaded pictures) is loaded from its image file instead.
 /// </summary>
 internal sealed class PictureLibrary : IDisposable
 {
@@ -36,6 +37,7 @@ internal sealed class PictureLibrary : IDisposable
     {
         if (string.IsNullOrEmpty(key)) key = "white";
         if (byKey.TryGetValue(key, out var found)) return found;
+        if (Engine.UI.UiSprite.TryGetFilePath(key, out var path)) return byKey[key] = LoadFile(path);
         var normal = IconPainter.Normalize(key);
         if (!painted.TryGetValue(normal, out found))
         {
@@ -44,6 +46,29 @@ internal sealed class PictureLibrary : IDisposable
         }
         byKey[key] = found;
         return found;
+    }
+
+    /// <summary>A PNG picture file (a downloaded one, named without extension); white when it is missing or does not decode.</summary>
+    private Picture LoadFile(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return White;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return White;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return White;
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        owned.Add(texture);
+        return new Picture(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0);
     }
 
     private unsafe Picture Upload(IconPainter.Painting painting)

@@ -35,6 +35,9 @@ public sealed partial class PlayerDataManager
     /// <summary>Start of the revenue reporting period of one ad format; null when none is stored.</summary>
     public static DateTime? GetTimeLoginCheckRevenue(string adFormat) => StoredDate.Parse(Store.GetString(RevenuePeriodStartPrefix + adFormat));
 
+    /// <summary>The stored text of that period start, as written; empty when none.</summary>
+    public static string GetTimeLoginCheckRevenueText(string adFormat) => Store.GetString(RevenuePeriodStartPrefix + adFormat);
+
     public static void SetTimeLoginCheckRevenue(string adFormat, DateTime time) => Store.SetString(RevenuePeriodStartPrefix + adFormat, StoredDate.Format(time));
 
     /// <summary>The last remote configuration as JSON text; empty when none.</summary>

@@ -30,6 +30,7 @@ public static class MainScene
         new GameObject("EffectStorage").AddComponent<EffectStorage>();
         if (Resources.Load(SoundManagerTemplate.ResourcePath) is { } sound) EngineObject.Instantiate(sound);
         var playerData = new GameObject("PlayerDataManager").AddComponent<PlayerDataManager>();
+        new GameObject("NotificationManager").AddComponent<Services.Notifications.NotificationManager>();
         var ui = BuildInterface();
         BuildStartupScreen();
 

@@ -1,0 +1,99 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Game.Tests.Services.Support;
+
+/// <summary>
+/// A real HTTP server on a free loopback port for the service tests: answers each path with what the
+/// test set for it (404 otherwise) and records every request it received.
+/// </summary>
+public sealed class LoopbackHttpServer : IDisposable
+{
+    public sealed record Received(string Method, string Path, string Query, string ContentType, string Body);
+
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Received> received = new();
+    private readonly ConcurrentDictionary<string, bool> silent = new(StringComparer.Ordinal);
+    private readonly Task serving;
+
+    public LoopbackHttpServer()
+    {
+        Port = FreePort();
+        BaseUrl = $"http://127.0.0.1:{Port}";
+        listener.Prefixes.Add(BaseUrl + "/");
+        listener.Start();
+        serving = Task.Run(Serve);
+    }
+
+    public int Port { get; }
+
+    public string BaseUrl { get; }
+
+    public IReadOnlyList<Received> Requests => received.ToArray();
+
+    public int Hits(string path) => received.Count(r => r.Path == path);
+
+    public void Answer(string path, string body, int status = 200) => Answer(path, System.Text.Encoding.UTF8.GetBytes(body), status);
+
+    public void Answer(string path, byte[] body, int status = 200) => routes[path] = (status, body);
+
+    /// <summary>Takes requests for <paramref name="path"/> and never answers them, until the server stops.</summary>
+    public void Hang(string path) => silent[path] = true;
+
+    /// <summary>A loopback address nothing listens on: requests to it fail at once, as offline.</summary>
+    public static string DeadUrl() => $"http://127.0.0.1:{FreePort()}";
+
+    public void Dispose()
+    {
+        listener.Stop();
+        listener.Close();
+        try
+        {
+            serving.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+        }
+    }
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            var request = context.Request;
+            using (var reader = new StreamReader(request.InputStream))
+                received.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.Url.Query.TrimStart('?'),
+                    request.ContentType ?? "", await reader.ReadToEndAsync()));
+            if (silent.ContainsKey(request.Url.AbsolutePath)) continue;
+            var (status, body) = routes.TryGetValue(request.Url.AbsolutePath, out var route) ? route : (404, []);
+            context.Response.StatusCode = status;
+            context.Response.ContentLength64 = body.Length;
+            try
+            {
+                await context.Response.OutputStream.WriteAsync(body);
+                context.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
