@@ -19,9 +19,19 @@ public static class BattleScene
     public const float LobbyCameraPitch = 58f;
     public const float LobbyFieldOfView = 52f;
 
+    /// <summary>The bonus lobby looks a little further up the field, so the boss at the far end shows whole.</summary>
+    public static readonly Vector3 BonusCameraPosition = new(0f, 24f, -13f);
+    public const float BonusCameraPitch = 51f;
+    public const float BonusFieldOfView = 56f;
+
     public static readonly Vector3 FightCameraPosition = new(0f, 15f, -5f);
     public const float FightCameraPitch = 55f;
     public const float FightFieldOfView = 55f;
+
+    /// <summary>The bonus fight is watched from further back, so the revealed boss and its bar stay in view.</summary>
+    public static readonly Vector3 BonusFightCameraPosition = new(0f, 19f, -4f);
+    public const float BonusFightCameraPitch = 46f;
+    public const float BonusFightFieldOfView = 58f;
 
     private const float TileSize = 1.8f;
     private const float OutlineWidth = 0.08f;
@@ -60,8 +70,12 @@ public static class BattleScene
         manager.MeleeDatabase = UnitCatalogues.PlayerMelee;
         manager.RangeDatabase = UnitCatalogues.PlayerRange;
         manager.pfMergeDone = BoardEffects.MergeDone;
-        manager.camera = new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView };
-        manager.cameraFight = new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView };
+        manager.camera = withDragInput
+            ? new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView }
+            : new CameraPlacement { Position = BonusCameraPosition, Rotation = MathX.Euler(BonusCameraPitch, 0f, 0f), FieldOfView = BonusFieldOfView };
+        manager.cameraFight = withDragInput
+            ? new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView }
+            : new CameraPlacement { Position = BonusFightCameraPosition, Rotation = MathX.Euler(BonusFightCameraPitch, 0f, 0f), FieldOfView = BonusFightFieldOfView };
     }
 
     /// <summary>The battle's drag input and scenery; returns the girls of its girl map.</summary>

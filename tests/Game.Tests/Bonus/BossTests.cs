@@ -105,7 +105,7 @@ public class BossTests
         // The offer's cycle leaves its last boss out, so it names the boss the level fights.
         for (var level = 4; level < 400; level += 5)
             Assert.Equal(BonusRules.BossKind(level), (BonusRules.BonusNumber(level) - 1) % (offer.allCharacter.Count - 1));
-        Assert.All(offer.allCharacter, b => Assert.True(b.look.Size >= 1.3f, $"{b.name} is no bigger than a soldier"));
+        Assert.All(offer.allCharacter, b => Assert.True(b.look.Size >= 1.6f, $"{b.name} is no bigger than a soldier"));
         Assert.Empty(engine.Warnings);
     }
 }

@@ -28,6 +28,9 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
     /// <summary>How far above the grown head the revealed boss's bar floats.</summary>
     public const float BossBarClearance = 0.9f;
 
+    /// <summary>The boss's bar is this many times a soldier's, before the reveal makes it half as big again.</summary>
+    public const float BossBarSize = 2f;
+
     private static readonly Quaternion FacingPlayer = MathX.Euler(0f, -180f, 0f);
 
     public Transform? team1Parent;
@@ -106,7 +109,7 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
         BoardUnits.CreatePlayerUnit(database, rank, position, team1Parent);
 
     // The bar stays hidden until the reveal, which lifts it to 1.75 times its height: it is placed so
-    // that it then floats over the grown head instead of across it.
+    // that it then floats over the grown head instead of across it, and sized to read from afar.
     private static void Enter(BaseCharacter boss, float size)
     {
         var body = boss.Transform.GetChild(0);
@@ -114,6 +117,7 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
         bar.GameObject.SetActive(false);
         var grownHead = UnitTemplates.FigureHeight * size * BossStartScale * BossGrowth - UnitTemplates.RootHeight;
         bar.LocalPosition = new Vector3(0f, (grownHead + BossBarClearance) / LevelManagerMerge.BossBarLift, 0f);
+        bar.LocalScale *= BossBarSize;
         var start = body.LocalScale * BossStartScale;
         body.LocalScale = start;
         body.TweenScale(start * BossGrowth, BossEntranceSeconds);
