@@ -92,6 +92,8 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
         boss.BaseHealth = BonusRules.BossHealth(level, kind, EnemyMeleeDB);
         boss.MyStatus = Status.Idle;
         boss.rank = kind;
+        // It sounds like the enemy kind it leads.
+        boss.IdRandom = kind;
         team2Character.Add(boss);
         boss.Setup(Team.Team2, BossPosition);
         if (boss.GetComponent<NavMeshAgent>() is { } agent) agent.Enabled = false;
