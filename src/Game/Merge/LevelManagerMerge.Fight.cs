@@ -29,7 +29,8 @@ public partial class LevelManagerMerge : IStickGirlBattle
 
     public IReadOnlyList<Component> PlayerUnits => team1Character;
 
-    private bool IsBonusScene => GameObject.Scene.BuildIndex == GameScenes.Bonus;
+    /// <summary>This battle runs in the bonus scene: the end screens replay it there after a loss, and the win skips the bonus offer.</summary>
+    public bool IsBonusScene => GameObject.Scene.BuildIndex == GameScenes.Bonus;
 
     private static bool IsStickGirlLevel => (DisplayLevel + 2) % 5 == 0;
 

@@ -37,6 +37,7 @@ public class BonusResultTests
         game.Host.StepSeconds(LevelManager.EndGameDelay + 0.1f);
         Assert.Equal(GameState.END_GAME, State);
         Assert.Same(game.Board, GameManager.Instance!.LevelManager);
+        Assert.True(game.Board.IsBonusScene);
         Assert.False(bats.ActiveSelf);
 
         game.LoadBonusScene();
