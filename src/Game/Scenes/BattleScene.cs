@@ -71,12 +71,15 @@ public static class BattleScene
         manager.RangeDatabase = UnitCatalogues.PlayerRange;
         manager.pfMergeDone = BoardEffects.MergeDone;
         manager.camera = withDragInput
-            ? new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView }
-            : new CameraPlacement { Position = BonusCameraPosition, Rotation = MathX.Euler(BonusCameraPitch, 0f, 0f), FieldOfView = BonusFieldOfView };
+            ? Placement(LobbyCameraPosition, LobbyCameraPitch, LobbyFieldOfView)
+            : Placement(BonusCameraPosition, BonusCameraPitch, BonusFieldOfView);
         manager.cameraFight = withDragInput
-            ? new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView }
-            : new CameraPlacement { Position = BonusFightCameraPosition, Rotation = MathX.Euler(BonusFightCameraPitch, 0f, 0f), FieldOfView = BonusFightFieldOfView };
+            ? Placement(FightCameraPosition, FightCameraPitch, FightFieldOfView)
+            : Placement(BonusFightCameraPosition, BonusFightCameraPitch, BonusFightFieldOfView);
     }
+
+    private static CameraPlacement Placement(Vector3 position, float pitch, float fieldOfView) =>
+        new() { Position = position, Rotation = MathX.Euler(pitch, 0f, 0f), FieldOfView = fieldOfView };
 
     /// <summary>The battle's drag input and scenery; returns the girls of its girl map.</summary>
     private static StickGirl[] BuildBattleInput(GameObject managerObject, GameObject terrian)
