@@ -31,8 +31,9 @@ internal sealed class OverlayPass
         {
             var b = bars[i];
             if ((mask & (1 << b.GameObject.Layer)) == 0 || !Place(camera, fit, b.WorldPosition, out var center, out var perUnit)) continue;
-            var w = b.Size.X * perUnit;
-            var h = b.Size.Y * perUnit;
+            var size = b.WorldSize;
+            var w = size.X * perUnit;
+            var h = size.Y * perUnit;
             if (w < 1f || h < 0.5f) continue;
             var back = new Rectangle(center.X - w * 0.5f, center.Y - h * 0.5f, w, h);
             FlatPictures.Sliced(bar, back, h * 0.5f, b.BackgroundColor);
@@ -46,7 +47,7 @@ internal sealed class OverlayPass
             var l = labels[i];
             if (l.Text.Length == 0 || l.Color.A <= 0f) continue;
             if ((mask & (1 << l.GameObject.Layer)) == 0 || !Place(camera, fit, l.WorldPosition, out var center, out var perUnit)) continue;
-            var size = l.FontSize * perUnit;
+            var size = l.WorldFontSize * perUnit;
             if (size < 4f) continue;
             var width = text.Measure(l.Text, size);
             var outline = l.OutlineColor.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;

@@ -21,7 +21,7 @@ public class WorldBar : Behaviour, IFillTarget, ISortedDrawable
     /// <summary>Width and height in world units.</summary>
     public Vector2 Size { get; set; } = new(1f, 0.12f);
 
-    /// <summary>World offset of the bar's centre from the object's position.</summary>
+    /// <summary>Offset of the bar's centre from the object's position, in world units at scale 1.</summary>
     public Vector3 Offset { get; set; } = new(0f, 2.2f, 0f);
 
     /// <summary>Face the camera (true) or lie in the transform's XY plane.</summary>
@@ -29,7 +29,18 @@ public class WorldBar : Behaviour, IFillTarget, ISortedDrawable
 
     public int SortingOrder { get; set; }
 
-    public Vector3 WorldPosition => Transform.Position + Offset;
+    /// <summary>Where the bar's centre is drawn: the offset grows with the transform's scale, as the bar does.</summary>
+    public Vector3 WorldPosition => Transform.Position + Offset * Transform.LossyScale;
+
+    /// <summary>The drawn width and height: <see cref="Size"/> times the transform's scale, so a scale tween grows the bar.</summary>
+    public Vector2 WorldSize
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return new Vector2(Size.X * scale.X, Size.Y * scale.Y);
+        }
+    }
 
     protected internal override void OnEnable() => Context.GetSystem<RenderRegistry>().Add(this);
 

@@ -22,14 +22,18 @@ public class WorldLabel : Behaviour, IColorTarget, ISortedDrawable
     /// <summary>Drawn around the letters so they read on any background; clear for none.</summary>
     public Color OutlineColor { get; set; } = Color.Black;
 
-    /// <summary>World offset of the text's centre from the object's position.</summary>
+    /// <summary>Offset of the text's centre from the object's position, in world units at scale 1.</summary>
     public Vector3 Offset { get; set; } = new(0f, 2.5f, 0f);
 
     public bool Billboard { get; set; } = true;
 
     public int SortingOrder { get; set; }
 
-    public Vector3 WorldPosition => Transform.Position + Offset;
+    /// <summary>Where the text is drawn: the offset grows with the transform's scale, as the text does.</summary>
+    public Vector3 WorldPosition => Transform.Position + Offset * Transform.LossyScale;
+
+    /// <summary>The drawn text height: <see cref="FontSize"/> times the transform's vertical scale.</summary>
+    public float WorldFontSize => FontSize * Transform.LossyScale.Y;
 
     protected internal override void OnEnable() => Context.GetSystem<RenderRegistry>().Add(this);
 

@@ -18,6 +18,9 @@ public partial class LevelManagerMerge : IStickGirlBattle
     public const float CameraFightSeconds = 1.5f;
     public const float BossRevealSeconds = 2f;
 
+    /// <summary>The revealed boss's bar rises to this many times its height.</summary>
+    public const float BossBarLift = 1.75f;
+
     /// <summary>The bonus level's boss has been revealed.</summary>
     public bool isBonus;
 
@@ -26,7 +29,8 @@ public partial class LevelManagerMerge : IStickGirlBattle
 
     public IReadOnlyList<Component> PlayerUnits => team1Character;
 
-    private bool IsBonusScene => GameObject.Scene.BuildIndex == GameScenes.Bonus;
+    /// <summary>This battle runs in the bonus scene: the end screens replay it there after a loss, and the win skips the bonus offer.</summary>
+    public bool IsBonusScene => GameObject.Scene.BuildIndex == GameScenes.Bonus;
 
     private static bool IsStickGirlLevel => (DisplayLevel + 2) % 5 == 0;
 
@@ -44,7 +48,11 @@ public partial class LevelManagerMerge : IStickGirlBattle
         foreach (var unit in team2Character)
             if (!unit.isBoss) UnitFactory.StartFighting(unit);
 
-        if (IsBonusScene) return;
+        if (IsBonusScene)
+        {
+            if (DrawAndMerge.Instance is { } draw) Destroy(draw);
+            return;
+        }
         SaveDataMineLineUp();
         if (DragMerge.Instance is { } drag) Destroy(drag);
     }
@@ -162,7 +170,7 @@ public partial class LevelManagerMerge : IStickGirlBattle
             var bar = boss.Transform.GetChild(BaseCharacter.HealthBarChild);
             var shrunk = bar.LocalScale * 0.01f;
             bar.LocalScale = shrunk;
-            bar.LocalPosition *= 1.75f;
+            bar.LocalPosition *= BossBarLift;
             bar.TweenScale(shrunk * 150f, BossRevealSeconds);
         }
         isBonus = true;

@@ -9,7 +9,7 @@ using Game.Merge;
 namespace Game.Scenes;
 
 /// <summary>
-/// The battle scene (and the bonus scene, without the drag input): the battlefield, the board with its
+/// The battle scene (and the bonus scene, with the drawing input and the boss in place of the drag input): the battlefield, the board with its
 /// 15 outlined cells and the enemy half, the two team parents, the spawners and, made last so that the
 /// spawners start first, the level manager with its camera placements.
 /// </summary>
@@ -19,9 +19,19 @@ public static class BattleScene
     public const float LobbyCameraPitch = 58f;
     public const float LobbyFieldOfView = 52f;
 
+    /// <summary>The bonus lobby looks a little further up the field, so the boss at the far end shows whole.</summary>
+    public static readonly Vector3 BonusCameraPosition = new(0f, 24f, -13f);
+    public const float BonusCameraPitch = 51f;
+    public const float BonusFieldOfView = 56f;
+
     public static readonly Vector3 FightCameraPosition = new(0f, 15f, -5f);
     public const float FightCameraPitch = 55f;
     public const float FightFieldOfView = 55f;
+
+    /// <summary>The bonus fight is watched from further back, so the revealed boss and its bar stay in view.</summary>
+    public static readonly Vector3 BonusFightCameraPosition = new(0f, 19f, -4f);
+    public const float BonusFightCameraPitch = 46f;
+    public const float BonusFightFieldOfView = 58f;
 
     private const float TileSize = 1.8f;
     private const float OutlineWidth = 0.08f;
@@ -50,24 +60,49 @@ public static class BattleScene
         terrain.myTerrain = cells;
 
         var managerObject = new GameObject("LevelManager");
-        if (withDragInput)
-        {
-            var drag = managerObject.AddComponent<DragMerge>();
-            drag.pfLanding = BoardEffects.Landing;
-            drag.pfMergeDone = BoardEffects.MergeDone;
-        }
-        var scenery = BattleMap.Build(terrian);
+        var girls = withDragInput ? BuildBattleInput(managerObject, terrian) : BuildBonusInput(managerObject);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
-        manager.listGirl = scenery.Girls;
-        managerObject.AddComponent<LobbyKeys>().board = manager;
+        manager.listGirl = girls;
+        if (withDragInput) managerObject.AddComponent<LobbyKeys>().board = manager;
         manager.terrian = terrian;
         manager.team1Parent = team1;
         manager.team2Parent = team2;
         manager.MeleeDatabase = UnitCatalogues.PlayerMelee;
         manager.RangeDatabase = UnitCatalogues.PlayerRange;
         manager.pfMergeDone = BoardEffects.MergeDone;
-        manager.camera = new CameraPlacement { Position = LobbyCameraPosition, Rotation = MathX.Euler(LobbyCameraPitch, 0f, 0f), FieldOfView = LobbyFieldOfView };
-        manager.cameraFight = new CameraPlacement { Position = FightCameraPosition, Rotation = MathX.Euler(FightCameraPitch, 0f, 0f), FieldOfView = FightFieldOfView };
+        manager.camera = withDragInput
+            ? Placement(LobbyCameraPosition, LobbyCameraPitch, LobbyFieldOfView)
+            : Placement(BonusCameraPosition, BonusCameraPitch, BonusFieldOfView);
+        manager.cameraFight = withDragInput
+            ? Placement(FightCameraPosition, FightCameraPitch, FightFieldOfView)
+            : Placement(BonusFightCameraPosition, BonusFightCameraPitch, BonusFightFieldOfView);
+    }
+
+    private static CameraPlacement Placement(Vector3 position, float pitch, float fieldOfView) =>
+        new() { Position = position, Rotation = MathX.Euler(pitch, 0f, 0f), FieldOfView = fieldOfView };
+
+    /// <summary>The battle's drag input and scenery; returns the girls of its girl map.</summary>
+    private static StickGirl[] BuildBattleInput(GameObject managerObject, GameObject terrian)
+    {
+        var drag = managerObject.AddComponent<DragMerge>();
+        drag.pfLanding = BoardEffects.Landing;
+        drag.pfMergeDone = BoardEffects.MergeDone;
+        return BattleMap.Build(terrian).Girls;
+    }
+
+    /// <summary>The bonus level's lineups with the boss, its drawing input and its scenery; it has no girls.</summary>
+    private static StickGirl[] BuildBonusInput(GameObject managerObject)
+    {
+        var lineUps = new GameObject("SpawnLineUpBonus").AddComponent<SpawnLineUpBonus>();
+        lineUps.MyMeleeDB = UnitCatalogues.PlayerMelee;
+        lineUps.MyRangeDB = UnitCatalogues.PlayerRange;
+        lineUps.EnemyMeleeDB = UnitCatalogues.EnemyMelee;
+        lineUps.EnemyRangeDB = UnitCatalogues.EnemyRange;
+        lineUps.BossDB = BossCatalogue.All;
+        var draw = managerObject.AddComponent<DrawAndMerge>();
+        draw.pfMergeDone = BoardEffects.MergeDone;
+        draw.line = BonusMap.Build();
+        return [];
     }
 
     /// <summary>The board's ground object: a slab with the player's outlined cells and the enemy half's tiles; hidden when the fight starts.</summary>

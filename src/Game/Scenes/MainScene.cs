@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Audio;
+using Game.Bonus;
 using Game.Data;
 using Game.Flow;
 using Game.Screens;
@@ -27,7 +28,8 @@ public static class MainScene
     public static void Build(Scene scene)
     {
         var camera = BuildCamera();
-        new GameObject("EffectStorage").AddComponent<EffectStorage>();
+        var effects = new GameObject("EffectStorage").AddComponent<EffectStorage>();
+        effects.fxBat = BatFlock.Build(effects.Transform);
         if (Resources.Load(SoundManagerTemplate.ResourcePath) is { } sound) EngineObject.Instantiate(sound);
         var playerData = new GameObject("PlayerDataManager").AddComponent<PlayerDataManager>();
         new GameObject("NotificationManager").AddComponent<Services.Notifications.NotificationManager>();

@@ -47,6 +47,20 @@ public static class BattleMap
     private static CustomMap BuildCustomMap()
     {
         var root = Primitives.Group(null, "CustomMap", Vector3.Zero);
+        var (ground, grounds) = DressMaps(root);
+        var map = root.GameObject.AddComponent<CustomMap>();
+        map.BG_level = ground;
+        map.BG = grounds;
+        map.materialTerrian = [new Material("Board", MapThemes.Board)];
+        return map;
+    }
+
+    /// <summary>
+    /// The ground under the whole scene as <paramref name="root"/>'s child 0, then the four maps' decorations
+    /// as children 1 to 4 in theme order; returns the ground and each theme's ground material.
+    /// </summary>
+    internal static (MeshRenderer Ground, Material[] Grounds) DressMaps(Transform root)
+    {
         var ground = Primitives.Part(root, "Ground", PrimitiveMesh.Plane, new Vector3(0f, GroundHeight, 10f), new Vector3(90f, 1f, 110f), MapThemes.All[0].Ground);
         var themes = MapThemes.All;
         var grounds = new Material[themes.Length];
@@ -55,11 +69,7 @@ public static class BattleMap
             grounds[i] = new Material($"Ground {themes[i].Name}", themes[i].Ground);
             themes[i].Dress(Primitives.Group(root, $"Map {themes[i].Name}", Vector3.Zero));
         }
-        var map = root.GameObject.AddComponent<CustomMap>();
-        map.BG_level = ground;
-        map.BG = grounds;
-        map.materialTerrian = [new Material("Board", MapThemes.Board)];
-        return map;
+        return (ground, grounds);
     }
 
     /// <summary>Where the yard stands on the other levels: a low stone wall between the two sides' banners.</summary>

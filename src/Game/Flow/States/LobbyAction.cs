@@ -1,5 +1,6 @@
 using Common.FSM;
 using Game.Audio;
+using Game.Bonus;
 using Game.Data;
 using Game.Merge;
 using Varnel.FSM;
@@ -28,6 +29,7 @@ public sealed class LobbyAction(FSMState owner, GameManager gameManager) : Varne
         levelMerge.team2Character.Clear();
         if (levelMerge.GameObject.Scene.BuildIndex == GameScenes.Bonus)
         {
+            SpawnLineUpBonus.Instance?.DataLineUpBonus(BonusRules.BonusNumber(GameManager.DataLevel.DisplayLevel));
             EffectStorage.Instance?.fxBat?.SetActive(true);
             return;
         }
