@@ -13,7 +13,9 @@ public sealed class AnalyticsFileSink(JsonLinesFile file) : IAnalyticsService
 
     public JsonLinesFile File { get; } = file;
 
-    public bool CollectionEnabled { get; set; }
+    public bool CollectionEnabled { get; private set; }
+
+    public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null)
     {

@@ -50,7 +50,8 @@ public sealed class GameService : Singleton<GameService>
         try
         {
             var check = (dependencyCheck ??= DataFolderCheck.ForCurrentEngine()).CheckAsync();
-            check.ContinueWith(OnCheckFinished, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            // On the thread that ends the check (at once for a check that has already ended), never queued behind a busy pool.
+            check.ContinueWith(OnCheckFinished, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         catch (Exception e)
         {
