@@ -18,6 +18,7 @@ public sealed record CommandLine
           --seed N            seed of the game's random source
           --log               write the engine log to standard error
           --report            print one JSON line with the game's state at exit
+          --autoplay WINS     play by itself until WINS levels are won (exit code 1 if not within its time)
           --help              show this text
         """;
 
@@ -32,6 +33,7 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public bool Log { get; init; }
     public bool Report { get; init; }
+    public int? AutoplayWins { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -53,11 +55,13 @@ public sealed record CommandLine
                 "--screenshot" => result with { ScreenshotPath = Value(args, ref i) },
                 "--script" => result with { ScriptPath = Value(args, ref i) },
                 "--seed" => result with { Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw Bad(arg, args[i]) },
+                "--autoplay" => result with { AutoplayWins = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var wins) && wins >= 1 ? wins : throw Bad(arg, args[i]) },
                 "--window" => WithWindow(result, arg, Value(args, ref i)),
                 _ => throw new FormatException($"unknown option '{arg}' (see --help)"),
             };
         }
         if (result.Headless && result.ScreenshotPath != null) throw new FormatException("--screenshot needs a window; leave out --headless");
+        if (result.AutoplayWins != null && result.ScriptPath != null) throw new FormatException("--autoplay and --script both drive the pointer; give one");
         return result;
     }
 

@@ -5,6 +5,7 @@ using Engine.InputDevices;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
+using Game.Autoplay;
 using Game.Flow;
 using Game.Scenes;
 using Game.Services;
@@ -63,10 +64,12 @@ public static class Program
         using (host)
         {
             StartGame(host.Context, options);
+            var autoplayer = StartAutoplay(host.Context, options);
+            if (autoplayer != null) autoplayer.Completed += host.Stop;
             host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is recorded, not played");
             var code = host.Run();
             PrintReport(host.Context, options);
-            return code;
+            return autoplayer is { Succeeded: false } && code == 0 ? 1 : code;
         }
     }
 
@@ -75,11 +78,13 @@ public static class Program
         using var host = new HeadlessHost(EngineOptionsFor(options));
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
         StartGame(host.Context, options);
-        if (options.Seconds is { } seconds) host.StepSeconds(seconds);
+        var autoplayer = StartAutoplay(host.Context, options);
+        if (autoplayer != null) host.StepUntil(() => autoplayer.Finished, autoplayer.TimeLimitSeconds + 1f);
+        else if (options.Seconds is { } seconds) host.StepSeconds(seconds);
         else
             while (true) host.Step();
         PrintReport(host.Context, options);
-        return 0;
+        return autoplayer is { Succeeded: false } ? 1 : 0;
     }
 
     /// <summary>The engine of a real run: the user's data folder (or --data-dir) with the settings store in it.</summary>
@@ -92,6 +97,15 @@ public static class Program
             Platform = platform,
             Settings = SqliteSettingsStore.InFolder(platform.DataFolder),
         };
+    }
+
+    private static Autoplayer? StartAutoplay(EngineContext context, CommandLine options)
+    {
+        if (options.AutoplayWins is not { } wins) return null;
+        context.MakeCurrent();
+        var autoplayer = context.GetSystem<Autoplayer>();
+        autoplayer.Start(wins, options.Seconds);
+        return autoplayer;
     }
 
     private static void PrintReport(EngineContext context, CommandLine options)

@@ -12,6 +12,7 @@ public class CommandLineTests
             "--data-dir", "saves", "--window", "720X1280", "--screenshot", "shot.png", "--after", "2.5",
             "--script", "s.txt", "--seed", "-4", "--seconds", "30", "--log",
         });
+        Assert.Equal(3, CommandLine.Parse(["--headless", "--autoplay", "3"]).AutoplayWins);
         Assert.Equal(
             new CommandLine
             {
@@ -38,6 +39,9 @@ public class CommandLineTests
     [InlineData("--frobnicate")]
     [InlineData("--script")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--autoplay", "0")]
+    [InlineData("--autoplay", "two")]
+    [InlineData("--autoplay", "2", "--script", "s.txt")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));

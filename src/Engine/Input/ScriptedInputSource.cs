@@ -19,6 +19,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void Release() => Enqueue(false, queued.Count > 0 ? LastQueuedPosition : position);
 
+    /// <summary>Pointer steps still waiting for their frame.</summary>
+    public int Pending => queued.Count;
+
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 
     public void Read(InputSnapshot into)

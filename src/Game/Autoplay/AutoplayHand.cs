@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.InputDevices;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The autoplayer's finger: clicks and drags played one pointer step a frame through a scripted input
+/// source, in reference-screen pixels (1080x1920, origin bottom left), exactly as a player's touch arrives.
+/// </summary>
+public sealed class AutoplayHand
+{
+    private const int DragSteps = 8;
+    private const int HoldFrames = 4;
+
+    private readonly List<Button> buttons = new();
+
+    public AutoplayHand(ScriptedInputSource pointer) => Pointer = pointer;
+
+    public ScriptedInputSource Pointer { get; }
+
+    /// <summary>Whether the last gesture has been played out.</summary>
+    public bool IsFree => Pointer.Pending == 0;
+
+    public void Click(Vector2 screen)
+    {
+        Pointer.Press(screen);
+        Pointer.Release();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in small steps to <paramref name="to"/> and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer.Press(from);
+        for (var i = 0; i < HoldFrames; i++) Pointer.MoveTo(from);
+        for (var i = 1; i <= DragSteps; i++) Pointer.MoveTo(Vector2.Lerp(from, to, (float)i / DragSteps));
+        for (var i = 0; i < HoldFrames; i++) Pointer.MoveTo(to);
+        Pointer.Release();
+    }
+
+    /// <summary>A drag through several points in turn (a drawn line).</summary>
+    public void Trace(IReadOnlyList<Vector2> points)
+    {
+        if (points.Count == 0) return;
+        Pointer.Press(points[0]);
+        for (var i = 0; i < HoldFrames; i++) Pointer.MoveTo(points[0]);
+        for (var p = 1; p < points.Count; p++)
+            for (var i = 1; i <= DragSteps; i++) Pointer.MoveTo(Vector2.Lerp(points[p - 1], points[p], (float)i / DragSteps));
+        Pointer.Release();
+    }
+
+    public void Drag(Vector3 fromWorld, Vector3 toWorld) => Drag(ScreenOf(fromWorld), ScreenOf(toWorld));
+
+    /// <summary>Where a world point shows on the screen through the main camera.</summary>
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return Vector2.Zero;
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// Clicks the first button named <paramref name="name"/> that a player could press now: shown,
+    /// interactable, and on top at its centre. Returns whether it clicked.
+    /// </summary>
+    public bool ClickButton(string name)
+    {
+        var button = FindPressable(name);
+        if (button == null) return false;
+        Click(CentreOf(button));
+        return true;
+    }
+
+    public Button? FindPressable(string name)
+    {
+        buttons.Clear();
+        buttons.AddRange(EngineObject.FindObjectsOfType<Button>());
+        var ui = EngineContext.Current.GetSystem<UiSystem>();
+        foreach (var button in buttons)
+        {
+            if (button.GameObject.Name != name || !button.IsActiveAndEnabled || !button.Interactable) continue;
+            if (button.Transform is not RectTransform { Canvas.RenderMode: RenderMode.ScreenSpaceOverlay }) continue;
+            var hit = ui.Raycast(CentreOf(button));
+            if (hit != null && IsWithin(hit.Transform, button.Transform)) return button;
+        }
+        return null;
+    }
+
+    private static Vector2 CentreOf(Button button) => ((RectTransform)button.Transform).CanvasRect.Center;
+
+    private static bool IsWithin(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+}
