@@ -142,4 +142,15 @@ public class GameServiceTests
         sink.SetUserProperty("a", "b");
         Assert.Empty(sink.File.ReadAll());
     }
+
+    [Fact]
+    public void Attribution_events_are_written_with_their_values()
+    {
+        using var engine = new ServiceTestEngine();
+        AttributionService.Current.SendEvent("event_video_reward_clicked", new Dictionary<string, string> { ["clicked_video"] = "clicked_video" });
+
+        var record = Assert.Single(AttributionService.Current.File.ReadAll());
+        Assert.Equal("event_video_reward_clicked", (string?)record["event"]);
+        Assert.Equal("clicked_video", (string?)record["values"]!["clicked_video"]);
+    }
 }
