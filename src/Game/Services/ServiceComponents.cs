@@ -8,6 +8,11 @@ namespace Game.Services;
 /// <summary>The service components of the main scene: the services' start-up, the shop, the rating prompt and the connectivity popup.</summary>
 public static class ServiceComponents
 {
+    /// <summary>
+    /// Services built elsewhere plug in here: the remote configuration and the revenue reporter through
+    /// <see cref="GameService.startRemoteConfig"/> and <see cref="GameService.startRevenueReporter"/>, the ad
+    /// facade's banner through <see cref="IapController.hideBanner"/>.
+    /// </summary>
     public static void Build()
     {
         new GameObject("GameService").AddComponent<GameService>();
