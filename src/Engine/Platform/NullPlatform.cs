@@ -1,13 +1,16 @@
 namespace Engine.Platform;
 
-/// <summary>A platform with no network, no browser and no vibrator, saving under a temporary folder: the headless default.</summary>
+/// <summary>
+/// The headless default: no browser and no vibrator, saving under a temporary folder. Its network counts as up
+/// (the game pauses itself while offline), so a test takes it down by setting <see cref="IsInternetReachable"/>.
+/// </summary>
 public sealed class NullPlatform : IPlatform
 {
     private string? dataFolder;
 
     public string DataFolder => dataFolder ??= Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "merge-legion-headless")).FullName;
 
-    public bool IsInternetReachable { get; set; }
+    public bool IsInternetReachable { get; set; } = true;
 
     public List<string> OpenedUrls { get; } = new();
 

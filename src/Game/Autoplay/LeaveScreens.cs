@@ -13,6 +13,7 @@ public sealed class LeaveScreens : IAutoplayHandler
         "btnCollectGold",
         "btnRetry",
         "BtnNoThank",
+        "btnNoThanks",
         "btnSkip",
         "btnClose",
         "btnBack",

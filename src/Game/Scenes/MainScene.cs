@@ -41,6 +41,7 @@ public static class MainScene
         manager.uiController = ui;
         manager.playerDataManager = playerData;
         manager.levelConstraint = new LevelConstraint { StartIndexes = [GameScenes.Battle] };
+        Game.Services.ServiceComponents.Build();
     }
 
     private static Camera BuildCamera()

@@ -3,7 +3,10 @@ using Game.Data;
 
 namespace Game.Services;
 
-/// <summary>The event logger the whole game calls; it does nothing until the analytics service has started.</summary>
+/// <summary>
+/// The event logger the whole game calls. It does nothing until <see cref="GameService"/> has started the
+/// services (it puts the analytics service into the engine's channel then), and nothing again if that start failed.
+/// </summary>
 public static class Analytics
 {
     private static IAnalyticsService? Service => EngineContext.TryGetCurrent()?.GetSystem<AnalyticsChannel>().Service;

@@ -11,4 +11,7 @@ public interface IAnalyticsService
     void SetUserProperty(string key, string value);
 
     void SetSessionTimeout(TimeSpan timeout);
+
+    /// <summary>Turns collection on or off; a service that always collects ignores it.</summary>
+    void SetCollectionEnabled(bool enabled) { }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Screens;
+
+namespace Game.Services.Connectivity;
+
+/// <summary>
+/// Watches the network: while the device is offline a panel covers the screen and the game is paused; both
+/// lift when the network returns. Online it looks again every <see cref="interval"/> seconds, offline every second.
+/// </summary>
+public sealed class PopupNoInternet : Behaviour
+{
+    /// <summary>Above every screen and the start-up screen.</summary>
+    public const int SortingOrder = 250;
+
+    public const float OfflineInterval = 1f;
+
+    public float interval = 10f;
+    public float timeCheckInternet;
+
+    /// <summary>0 at start, so the first look is on the first frame.</summary>
+    public float timeToCheckInternet;
+
+    /// <summary>The no-internet panel: the popup's first child.</summary>
+    public GameObject? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+
+    public static PopupNoInternet Build()
+    {
+        var canvas = UiFactory.ScreenCanvas("PopupNoInternet", SortingOrder);
+        var panel = UiFactory.Panel(canvas.Transform, "Panel", UiTheme.Dim);
+        var box = UiFactory.Panel(panel.Transform, "Box", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(860f, 520f)), UiTheme.Panel).Transform;
+        var title = UiTheme.Label(box, "txtTitle", "No Internet!", UiTheme.TitleSize, UiPlacement.Centered(new Vector2(800f, 140f), new Vector2(0f, 130f)), UiTheme.ButtonRed);
+        title.OutlineWidth = 0f;
+        var body = UiTheme.Label(box, "txtMessage", "Check your connection.\nThe game goes on as soon as you are back online.", 46,
+            UiPlacement.Centered(new Vector2(780f, 220f), new Vector2(0f, -70f)), UiTheme.PanelText);
+        body.OutlineWidth = 0f;
+        panel.GameObject.SetActive(false);
+        return canvas.GameObject.AddComponent<PopupNoInternet>();
+    }
+
+    protected override void Update()
+    {
+        timeCheckInternet += Time.UnscaledDeltaTime;
+        if (timeCheckInternet < timeToCheckInternet) return;
+        timeCheckInternet = 0f;
+        if (!RemoteSwitches.CheckInternet) return;
+        if (EngineContext.Current.Platform.IsInternetReachable)
+        {
+            Time.TimeScale = 1f;
+            timeToCheckInternet = interval;
+            Panel?.SetActive(false);
+        }
+        else
+        {
+            timeToCheckInternet = OfflineInterval;
+            Panel?.SetActive(true);
+            Time.TimeScale = 0f;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace Game.Services.Purchasing;
+
+/// <summary>A pack of the shop, by its index in the controller's product list.</summary>
+public enum IdPack
+{
+    NONE = -1,
+    ONE = 0,
+    HEAP = 1,
+    PACK = 2,
+    CLOTH_SACK = 3,
+    IRON_CASE = 4,
+    GOLDEN = 5,
+    NO_ADS_PREMIUM = 6,
+    NO_ADS_BASIC = 7,
+}
+
+/// <summary>The kind of one reward in a pack.</summary>
+public enum TypeGift
+{
+    GOLD = 0,
+    MINI_CEW = 1,
+    X5_GOLD = 2,
+    REMOVE_ADS = 3,
+    HAT = 4,
+    SKIN = 5,
+    PET = 6,
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Screens;
+
+namespace Game.Services.Rating;
+
+/// <summary>The rating prompt's layout.</summary>
+public sealed partial class PopupRateGame
+{
+    private static readonly UiSprite EmptyStar = new("stargray");
+    private static readonly UiSprite FilledStar = new("star");
+
+    /// <summary>Builds the prompt, hidden, on a popup canvas of its own.</summary>
+    public static PopupRateGame Build()
+    {
+        var canvas = UiFactory.ScreenCanvas("PopupRateGame", ScreenTemplates.PopupSortingOrder);
+        // Built with its fields set before its set-up runs, as a template would be.
+        canvas.GameObject.SetActive(false);
+        var content = UiFactory.Rect(canvas.Transform, "Popup", UiPlacement.Fill());
+        UiFactory.Panel(content, "Dim", UiTheme.Dim);
+        var panel = UiFactory.Panel(content, "Panel", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(940f, 860f)), UiTheme.Panel).Transform;
+        var title = UiTheme.Label(panel, "txtTitle", "Enjoying the battle?", 70, UiPlacement.Centered(new Vector2(860f, 120f), new Vector2(0f, 300f)), UiTheme.PanelText);
+        title.OutlineWidth = 0f;
+        var body = UiTheme.Label(panel, "txtMessage", "Tap a star to rate Merge Legion.", 46, UiPlacement.Centered(new Vector2(860f, 90f), new Vector2(0f, 190f)), UiTheme.PanelText);
+        body.OutlineWidth = 0f;
+        var rate = canvas.GameObject.AddComponent<PopupRateGame>();
+        rate.popup = content.GameObject;
+        rate.listSprStar.Add(EmptyStar);
+        rate.listSprStar.Add(FilledStar);
+        for (var i = 0; i < MaxStars; i++)
+        {
+            var button = UiFactory.Button(panel, $"btnStar{i + 1}", "", UiPlacement.Centered(new Vector2(150f, 150f), new Vector2((i - 2) * 165f, 20f)),
+                Color.White, sprite: EmptyStar);
+            rate.listBtnStar.Add(button);
+            rate.listImgStar.Add(button.GameObject.GetComponent<Image>()!);
+        }
+        var place = UiPlacement.Centered(new Vector2(480f, 150f), new Vector2(0f, -250f));
+        rate.btnConfirm = UiFactory.Button(panel, "btnConfirm", "Rate", place, UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        rate.btnNoThanks = UiFactory.Button(panel, "btnNoThanks", "No, thanks", place, UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        canvas.GameObject.SetActive(true);
+        return rate;
+    }
+}
