@@ -63,11 +63,13 @@ public static class LibraryLayout
         RewardLayout.Icon(locked.Transform, "Lock", "lock", RewardLayout.At(0f, 30f, 110f, 110f));
         RewardLayout.PanelText(locked.Transform, "Rank", "Rank " + (rank + 1), 36, UiPlacement.BottomBand(70f, 20f));
 
-        var face = UiFactory.Rect(frame.Transform, "Revealed", UiPlacement.Fill());
-        var icon = RewardLayout.Icon(face, "icon", "unit", RewardLayout.At(0f, 60f, 220f, 240f));
+        var revealed = UiFactory.Panel(frame.Transform, "Revealed", RewardLayout.TileFill, UiPlacement.Fill(6f), UiTheme.Panel);
+        revealed.RaycastTarget = false;
+        var face = revealed.Transform;
+        var icon = RewardLayout.Icon(face, "icon", "unit", RewardLayout.At(0f, 40f, 200f, 220f));
         var name = RewardLayout.PanelText(face, "nameCharacter", "", 36, UiPlacement.TopBand(60f, 10f));
-        var damage = Stat(face, "damge", "sword", -100f);
-        var health = Stat(face, "health", "heart", -150f);
+        var damage = Stat(face, "damge", "sword", -115f);
+        var health = Stat(face, "health", "heart", -160f);
         if (melee) Fill(frame.GameObject.AddComponent<ShowInforCardMelee>(), table, rank, icon, iconLock, name, damage, health);
         else Fill(frame.GameObject.AddComponent<ShowInforCardRange>(), table, rank, icon, iconLock, name, damage, health);
     }

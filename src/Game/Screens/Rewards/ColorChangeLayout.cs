@@ -42,8 +42,9 @@ public static class ColorChangeLayout
         locked.RaycastTarget = false;
         tile.iconLock = RewardLayout.Icon(locked.Transform, nameof(FillDataColor.iconLock), "circle", RewardLayout.At(0f, 20f, 150f, 150f));
         RewardLayout.Icon(locked.Transform, "Lock", "lock", RewardLayout.At(0f, 20f, 100f, 100f));
-        var owned = UiFactory.Rect(frame.Transform, "Owned", UiPlacement.Fill());
-        tile.icon = RewardLayout.Icon(owned, nameof(FillDataColor.icon), "circle", RewardLayout.At(0f, 20f, 160f, 160f));
+        var owned = UiFactory.Panel(frame.Transform, "Owned", RewardLayout.TileFill, UiPlacement.Fill(8f), UiTheme.Panel);
+        owned.RaycastTarget = false;
+        tile.icon = RewardLayout.Icon(owned.Transform, nameof(FillDataColor.icon), "circle", RewardLayout.At(0f, 20f, 160f, 160f));
         tile.nameColor = RewardLayout.PanelText(frame.Transform, nameof(FillDataColor.nameColor), "", 34, UiPlacement.BottomBand(60f, 6f));
         tile.selected = RewardLayout.Icon(frame.Transform, nameof(FillDataColor.selected), "check", UiPlacement.At(UiAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(80f, 80f))).GameObject;
         tile.selected.SetActive(false);

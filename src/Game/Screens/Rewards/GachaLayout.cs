@@ -94,7 +94,7 @@ public static class GachaLayout
 
     private static (GameObject, GachaReel, List<Image>, List<Image>) BuildReel(Transform root)
     {
-        var roll = UiFactory.Panel(root, "panelGachaRoll", UiTheme.Dim);
+        var roll = UiFactory.Panel(root, "panelGachaRoll", UiTheme.Dim.WithAlpha(0.92f));
         var window = UiFactory.Panel(roll.Transform, "Window", UiTheme.BarBack, RewardLayout.At(0f, 100f, 1040f, 300f), UiTheme.Panel);
         window.GameObject.AddComponent<RectMask>();
         var strip = UiFactory.Rect(window.Transform, "Strip", new UiPlacement(UiAnchor.Center, UiAnchor.Center, UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(ReelSlots * SlotWidth, 260f)));
@@ -110,7 +110,7 @@ public static class GachaLayout
         var marker = UiFactory.Panel(roll.Transform, "Marker", UiTheme.Title.WithAlpha(0.35f), RewardLayout.At(0f, 100f, SlotWidth + 10f, 320f), UiTheme.Panel);
         marker.RaycastTarget = false;
         RewardLayout.Icon(roll.Transform, "Pointer", "arrow", RewardLayout.At(0f, 320f, 120f, 120f), UiTheme.Title).Transform.LocalRotation = Engine.MathX.Euler(0f, 0f, -90f);
-        UiTheme.Label(roll.Transform, "Rolling", "Rolling...", UiTheme.TitleSize, RewardLayout.At(0f, -200f, 900f, 120f), UiTheme.Title);
+        UiTheme.Label(roll.Transform, "Rolling", "Rolling...", UiTheme.TitleSize, RewardLayout.At(0f, -160f, 900f, 120f), UiTheme.Title);
         var reel = roll.GameObject.AddComponent<GachaReel>();
         reel.strip = strip;
         reel.slotWidth = SlotWidth;
