@@ -32,7 +32,12 @@ internal sealed class LobbyScreens : IDisposable
     {
         var button = Pressable(name);
         Assert.True(button != null, $"no pressable button '{name}'");
-        var at = ((RectTransform)button!.Transform).CanvasRect.Center;
+        Tap(((RectTransform)button!.Transform).CanvasRect.Center);
+    }
+
+    /// <summary>A tap at a point of the reference screen.</summary>
+    public void Tap(System.Numerics.Vector2 at)
+    {
         Game.Pointer.Press(at);
         Game.Pointer.Release();
         Step();
