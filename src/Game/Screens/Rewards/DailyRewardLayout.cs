@@ -24,10 +24,16 @@ public static class DailyRewardLayout
         var root = UiFactory.Rect(panel, nameof(UIDailyReward.RootDaily), UiPlacement.Centered(new Vector2(900f, 860f), new Vector2(0f, 90f)));
         screen.RootDaily = root;
         for (var day = 0; day < Days; day++) Tile(root, day);
-        screen.btnCollect = RewardLayout.Button(panel, nameof(UIDailyReward.btnCollect), UIDailyReward.CollectText,
-            RewardLayout.At(-215f, -530f, 400f, 150f), UiTheme.ButtonGreen);
-        screen.btnCollectWithAds = RewardLayout.Button(panel, nameof(UIDailyReward.btnCollectWithAds), "Free",
-            RewardLayout.At(215f, -530f, 400f, 150f), UiTheme.ButtonOrange, "video");
+        // A centred row, so "Claimed" stands in the middle once the video button hides.
+        var row = UiFactory.Rect(panel, "Buttons", RewardLayout.At(0f, -530f, 900f, 150f));
+        var layout = row.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(400f, 150f);
+        layout.Spacing = new Vector2(30f, 0f);
+        layout.ChildAlignment = UiAlignment.MiddleCenter;
+        screen.btnCollect = RewardLayout.Button(row, nameof(UIDailyReward.btnCollect), UIDailyReward.CollectText,
+            UiPlacement.Centered(layout.CellSize), UiTheme.ButtonGreen);
+        screen.btnCollectWithAds = RewardLayout.Button(row, nameof(UIDailyReward.btnCollectWithAds), "Free",
+            UiPlacement.Centered(layout.CellSize), UiTheme.ButtonOrange, "video");
         screen.MeleeDatabase = UnitCatalogues.PlayerMelee;
         screen.RangedDataBase = UnitCatalogues.PlayerRange;
         screen.borderOver = Done.Sprite;

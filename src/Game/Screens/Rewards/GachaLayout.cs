@@ -94,7 +94,7 @@ public static class GachaLayout
 
     private static (GameObject, GachaReel, List<Image>, List<Image>) BuildReel(Transform root)
     {
-        var roll = UiFactory.Panel(root, "panelGachaRoll", UiTheme.Dim.WithAlpha(0.92f));
+        var roll = UiFactory.Panel(root, "panelGachaRoll", UiTheme.Dim.WithAlpha(0.97f));
         var window = UiFactory.Panel(roll.Transform, "Window", UiTheme.BarBack, RewardLayout.At(0f, 100f, 1040f, 300f), UiTheme.Panel);
         window.GameObject.AddComponent<RectMask>();
         var strip = UiFactory.Rect(window.Transform, "Strip", new UiPlacement(UiAnchor.Center, UiAnchor.Center, UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(ReelSlots * SlotWidth, 260f)));
