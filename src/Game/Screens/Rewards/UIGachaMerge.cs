@@ -161,6 +161,7 @@ public sealed class UIGachaMerge : Behaviour
 
     public void OnClickBtnClose()
     {
+        RewardFlow.ButtonSound();
         panelGacha?.SetActive(false);
         BG?.SetActive(false);
     }

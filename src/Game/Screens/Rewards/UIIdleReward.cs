@@ -65,7 +65,8 @@ public sealed class UIIdleReward : UICanvas
         if (isNewDay)
         {
             maxTime = CooldownStep;
-            PlayerDataManager.SetNumberTakeIdleReward(1);
+            // Every frame the count is held at 1; the store is only written when it differs.
+            if (PlayerDataManager.GetNumberTakeIdleReward() != 1) PlayerDataManager.SetNumberTakeIdleReward(1);
             return;
         }
         var taken = PlayerDataManager.GetNumberTakeIdleReward();
