@@ -1,0 +1,64 @@
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Merge;
+using Game.Units;
+
+namespace Game.Screens.Rewards;
+
+/// <summary>
+/// One colour tile of the picker. Its second child is the owned face, shown once the colour is owned;
+/// tapping an owned colour dresses the whole army in it and remembers the choice.
+/// </summary>
+public sealed class FillDataColor : UICanvas
+{
+    public int id;
+    public Image? icon;
+    public Image? iconLock;
+    public Text? nameColor;
+    public D_TextureSkinMerge? DataSkinMerge;
+    public Transform? team1Transform;
+
+    /// <summary>The tick on the colour the army wears now.</summary>
+    public GameObject? selected;
+
+    private bool listening;
+
+    protected override void OnEnable()
+    {
+        DataSkinMerge = PlayerDataManager.DataSkinMerge;
+        if (listening) return;
+        listening = true;
+        GetComponent<Button>()?.OnClick.AddListener(OnClickChoose);
+        Init();
+    }
+
+    protected override void Update()
+    {
+        if (DataSkinMerge == null) return;
+        if (Transform.ChildCount > 1) Transform.GetChild(1).GameObject.SetActive(IsOwned);
+        team1Transform = LevelManagerMerge.Instance?.team1Parent;
+        selected?.SetActive(IsOwned && PlayerDataManager.GetSkinMerge() == id);
+    }
+
+    public void Init()
+    {
+        if (DataSkinMerge == null || (uint)id >= (uint)DataSkinMerge.Count) return;
+        var colour = DataSkinMerge.skinColors[id];
+        if (icon != null) icon.Color = colour;
+        if (iconLock != null) iconLock.Color = colour.WithAlpha(0.45f);
+        if (nameColor != null) nameColor.Value = "Skin " + DataSkinMerge.nameSkinColors[id];
+    }
+
+    /// <summary>A locked colour ignores the tap.</summary>
+    public void OnClickChoose()
+    {
+        if (!IsOwned) return;
+        PlayerDataManager.SetSkinMerge(id);
+        SkinDressing.Recolour(team1Transform ?? LevelManagerMerge.Instance?.team1Parent, DataSkinMerge!.skinColors[id]);
+        RewardFlow.ButtonSound();
+        RewardFlow.Bounce(Transform);
+    }
+
+    private bool IsOwned => DataSkinMerge != null && (uint)id < (uint)DataSkinMerge.Unlocks.Count && DataSkinMerge.Unlocks[id];
+}

@@ -1,0 +1,144 @@
+using Engine;
+using Engine.UI;
+using Game.Content;
+using Game.Data;
+using Game.Merge;
+using Game.Audio;
+using Varnel;
+
+namespace Game.Screens.Rewards;
+
+/// <summary>
+/// One free unit per calendar day over a seven-day cycle: melee units in odd weeks, ranged units in even
+/// ones, of the rank of the day within its week. The same unit can be taken for a rewarded video instead.
+/// </summary>
+public sealed class UIDailyReward : UICanvas
+{
+    public const string ClaimedText = "Claimed";
+    public const string CollectText = "Collect";
+
+    public Button? btnCollect;
+    public Button? btnCollectWithAds;
+    public Button? btnClose;
+    public Transform? RootDaily;
+    public Image[] border = [];
+    public UiSprite? borderOver;
+    public UiSprite? borderNow;
+    public UiSprite? borderLock;
+    public bool isNewDay;
+    public int rank;
+    public CharacterDatabaseSO? MeleeDatabase;
+    public CharacterDatabaseSO? RangedDataBase;
+    public CharacterDatabaseSO? typeData;
+
+    /// <summary>The framed panel that pops in on opening.</summary>
+    public Transform? panel;
+
+    private bool listening;
+
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        listening = true;
+        Init();
+    }
+
+    public void Init()
+    {
+        btnCollect?.OnClick.AddListener(OnClickBtnCollect);
+        btnCollectWithAds?.OnClick.AddListener(OnClickBtnCollectWithAds);
+        btnClose?.OnClick.AddListener(OnClickBtnClose);
+    }
+
+    /// <summary>Shows the week; on a day already claimed the collect button reads "Claimed" and the video button hides.</summary>
+    public void Open(bool isNewDay)
+    {
+        this.isNewDay = isNewDay;
+        if (isNewDay) SetCollectLook(CollectText, true);
+        else SetCollectLook(ClaimedText, false);
+        Show(true, true);
+        RewardFlow.Pause();
+        RewardFlow.ButtonSound();
+        RewardFlow.PopIn(panel);
+    }
+
+    public void OnClickBtnCollect()
+    {
+        SetupAfterClaimed();
+        LevelManagerMerge.Instance?.ButtonDailyUnit(TableOfClaim(), rank);
+        RewardFlow.ButtonSound();
+        SoundManager.Instance?.PlaySoundReward();
+        InteractableButton();
+    }
+
+    public void OnClickBtnCollectWithAds()
+    {
+        RewardFlow.RewardClickSound();
+        VarnelAdManager.ShowAdsReward(OnRewardVideo, Util.Helper.BuyAds, true);
+    }
+
+    /// <summary>The video was watched: the day is claimed and the unit placed the way a video purchase places it.</summary>
+    public void OnRewardVideo(int x)
+    {
+        if (x <= 0 && !IsShow) return;
+        SetupAfterClaimed();
+        LevelManagerMerge.Instance?.ButtonDailyAdsUnit(TableOfClaim(), rank);
+        RewardFlow.RefreshLobby();
+        SoundManager.Instance?.PlaySoundReward();
+        InteractableButton();
+    }
+
+    /// <summary>Counts the claim, stores it as today's login, and turns the tiles and buttons to "claimed".</summary>
+    public void SetupAfterClaimed()
+    {
+        PlayerDataManager.SetLastTimeLogin(RewardFlow.Now);
+        var day = PlayerDataManager.GetCurrentDay() + 1;
+        PlayerDataManager.SetCurrentDay(day);
+        rank = (day - 1) % 7;
+        RewardFlow.Ui?.LobbyDailyRewardBadge?.SetActive(false);
+        if (RootDaily != null)
+        {
+            for (var i = 0; i < RootDaily.ChildCount; i++)
+            {
+                if (RootDaily.GetChild(i).GetComponent<InforPack>() is not { } pack) continue;
+                pack.SetupNewDay(true);
+                if (pack.rank == rank) RewardFlow.Bounce(pack.Transform);
+            }
+        }
+        SetCollectLook(ClaimedText, false);
+    }
+
+    public void InteractableButton()
+    {
+        if (btnCollect != null) btnCollect.Interactable = false;
+        if (btnCollectWithAds != null) btnCollectWithAds.Interactable = false;
+    }
+
+    public void OnClickBtnClose()
+    {
+        RewardFlow.Resume();
+        RewardFlow.ButtonSound();
+        Show(false, true);
+    }
+
+    /// <summary>Claims 1-7 give melee units, 8-14 ranged ones, and so on (the counter is read after the claim).</summary>
+    private CharacterDatabaseSO? TableOfClaim()
+    {
+        typeData = (PlayerDataManager.GetCurrentDay() - 1) / 7 % 2 == 1 ? RangedDataBase : MeleeDatabase;
+        return typeData;
+    }
+
+    private void SetCollectLook(string label, bool open)
+    {
+        if (btnCollect != null)
+        {
+            if (btnCollect.Transform.ChildCount > 0 && btnCollect.Transform.GetChild(0).GetComponent<Text>() is { } text) text.Value = label;
+            btnCollect.Interactable = open;
+        }
+        if (btnCollectWithAds != null)
+        {
+            btnCollectWithAds.GameObject.SetActive(open);
+            btnCollectWithAds.Interactable = open;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using Game.Audio;
+using Game.Content;
+using Game.Data;
+using Game.Screens.Rewards;
+using Game.Util;
+
+namespace Varnel;
+
+/// <summary>
+/// The classic gacha: 3000 coins or a video roll a reel of equipment items, and the drawn item is
+/// unlocked at once; four rolls in ten land on a specially framed slot.
+/// </summary>
+public sealed class UiGachapon : Behaviour
+{
+    public static float GACHATIME = 4.5f;
+    public static int GOLD_PRICE = 3000;
+
+    public const string GoldSource = "gacha_by_gold";
+    public const string VideoPlacement = "video_reward_lucky_wheel";
+
+    public Button? btnGacha;
+    public Button? btnGachaByVid;
+    public Button? btnGachaByGold;
+    public Button? btnClose;
+    public GameObject? panelGacha;
+    public int rewardPosition = 17;
+    public GameObject? panelGachaRoll;
+    public D_GachaData dataGachapon = new();
+    public List<Image> listImage = new();
+    public List<Image> listHolder = new();
+    public int specialIndex;
+    public GameObject? panelReward;
+    public Button? btnClaim;
+    public Image? iconReward;
+    public Image? packReward;
+    public int rewardId;
+
+    /// <summary>The reel that rolls while <see cref="panelGachaRoll"/> shows.</summary>
+    public GachaReel? reel;
+
+    private bool listening;
+
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        listening = true;
+        btnGacha?.OnClick.AddListener(OnClickBtnGacha);
+        btnGachaByVid?.OnClick.AddListener(OnClickBtnGachaByVid);
+        btnGachaByGold?.OnClick.AddListener(OnClickBtnGachaByGold);
+        btnClose?.OnClick.AddListener(OnClickBtnClose);
+        btnClaim?.OnClick.AddListener(OnClickBtnClaim);
+    }
+
+    public void OnClickBtnGacha()
+    {
+        panelGacha?.SetActive(true);
+        RewardFlow.ButtonSound();
+    }
+
+    public void OnClickBtnClose()
+    {
+        RewardFlow.ButtonSound();
+        panelGacha?.SetActive(false);
+    }
+
+    public void OnClickBtnClaim()
+    {
+        RewardFlow.ButtonSound();
+        panelReward?.SetActive(false);
+        panelGachaRoll?.SetActive(false);
+    }
+
+    public void OnClickBtnGachaByVid()
+    {
+        VarnelAdManager.ShowAdsReward(OnReward, VideoPlacement, true);
+        RewardFlow.ButtonSound();
+    }
+
+    public void OnClickBtnGachaByGold()
+    {
+        RewardFlow.ButtonSound();
+        if (RewardFlow.Profile is not { } profile || !profile.CanAfford(GOLD_PRICE))
+        {
+            if (btnGachaByGold != null) btnGachaByGold.Interactable = false;
+            return;
+        }
+        profile.AddGold(-GOLD_PRICE, GoldSource);
+        OnReward(1);
+    }
+
+    public void OnReward(int x)
+    {
+        if (x <= 0) return;
+        SetUpReward();
+        SoundManager.Instance?.PlaySoundSpin();
+        panelGachaRoll?.SetActive(true);
+        panelReward?.SetActive(false);
+        reel?.Spin(rewardPosition, GACHATIME * 0.9f);
+        StartCoroutine(OnCompleteRoll());
+    }
+
+    /// <summary>Draws an item other than the last one, frames the special slot, lays the reel out and unlocks the item.</summary>
+    public void SetUpReward()
+    {
+        rewardId = GachaDraw.NextIndex(rewardId, dataGachapon.rewardCount);
+        if ((uint)specialIndex < (uint)listHolder.Count) listHolder[specialIndex].Sprite = Holder(0);
+        specialIndex = Rand.Range(0, 10) < 4 ? rewardPosition : Rand.Range(0, listImage.Count);
+        if (packReward != null) packReward.Sprite = Holder(specialIndex == rewardPosition ? 3 : 2);
+        GachaDraw.ArrangeReel(dataGachapon.listIndex, rewardId, rewardPosition);
+        for (var i = 0; i < listImage.Count && i < dataGachapon.listIndex.Count; i++)
+            listImage[i].Sprite = UnitPictures.Ui(dataGachapon.listIcon[dataGachapon.listIndex[i]]);
+        if (iconReward != null) iconReward.Sprite = UnitPictures.Ui(dataGachapon.listIcon[rewardId]);
+        var reward = dataGachapon.listGachaponRewards[rewardId];
+        PlayerDataManager.SetUnlockSkin(reward.typeEquipment, reward.id);
+    }
+
+    public IEnumerator OnCompleteRoll()
+    {
+        yield return Yielders.Get(GACHATIME);
+        SoundManager.Instance?.PlaySoundReward();
+        panelReward?.SetActive(true);
+        RewardFlow.PopIn(panelReward?.Transform);
+    }
+
+    private UiSprite? Holder(int index) =>
+        (uint)index < (uint)dataGachapon.listIconHolder.Count ? UnitPictures.Ui(dataGachapon.listIconHolder[index]) : null;
+}

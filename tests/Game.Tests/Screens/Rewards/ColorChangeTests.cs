@@ -1,0 +1,58 @@
+using Engine.Rendering;
+using Game.Data;
+using Game.Screens.Rewards;
+using Game.Tests.Merge;
+
+namespace Game.Tests.Screens.Rewards;
+
+public class ColorChangeTests
+{
+    private static void TapTile(LobbyScreens lobby, int id) => lobby.Click($"Color{id}");
+
+    [Fact]
+    public void An_owned_colour_dresses_every_unit_on_the_board_and_is_remembered()
+    {
+        using var lobby = new LobbyScreens(() => BoardGame.SaveLineUp((TypeAttack.Melee, 0, BoardGame.Cell(0)), (TypeAttack.Range, 2, BoardGame.Cell(3))));
+        var skins = PlayerDataManager.DataSkinMerge;
+        skins.Unlocks[4] = true;
+        lobby.Ui.OpenColorChange();
+        lobby.Step();
+
+        TapTile(lobby, 4);
+
+        Assert.Equal(4, PlayerDataManager.GetSkinMerge());
+        Assert.Equal(2, lobby.Game.Units.Count);
+        Assert.All(lobby.Game.Units, unit => Assert.Equal(skins.skinColors[4], unit.animator!.GetComponent<FigureRenderer>()!.ResolveColor()));
+    }
+
+    [Fact]
+    public void A_locked_colour_ignores_the_tap_and_shows_its_locked_face()
+    {
+        using var lobby = new LobbyScreens();
+        lobby.Ui.OpenColorChange();
+        lobby.Step();
+        var tile = lobby.Ui.UIColorChange!.GetComponentsInChildren<FillDataColor>().First(t => t.id == 3);
+
+        TapTile(lobby, 3);
+
+        Assert.Equal(0, PlayerDataManager.GetSkinMerge());
+        Assert.False(tile.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.Equal("Skin " + PlayerDataManager.DataSkinMerge.nameSkinColors[3], tile.nameColor!.Value);
+    }
+
+    [Fact]
+    public void A_colour_won_at_the_gacha_turns_its_tile_to_owned()
+    {
+        using var lobby = new LobbyScreens();
+        lobby.Ui.OpenGacha();
+        lobby.Step();
+        lobby.Ui.UIGachaMerge!.TakeReward(Game.Content.TypeRewardGachaMerge.Skin, 12);
+
+        lobby.Ui.OpenColorChange();
+        lobby.Step();
+
+        var tile = lobby.Ui.UIColorChange!.GetComponentsInChildren<FillDataColor>().First(t => t.id == 3);
+        Assert.True(tile.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.True(tile.selected!.ActiveSelf);
+    }
+}
