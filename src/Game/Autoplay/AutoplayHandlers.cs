@@ -6,6 +6,7 @@ public static class AutoplayHandlers
     public static IEnumerable<IAutoplayHandler> All() =>
     [
         new LeaveScreens(),
+        new BonusDrawer(),
         new BoardPlayer(),
     ];
 }
