@@ -59,7 +59,6 @@ public static class BattleScene
         var scenery = BattleMap.Build(terrian);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
         manager.listGirl = scenery.Girls;
-        managerObject.AddComponent<LobbyKeys>().board = manager;
         manager.terrian = terrian;
         manager.team1Parent = team1;
         manager.team2Parent = team2;
