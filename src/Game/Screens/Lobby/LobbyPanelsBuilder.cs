@@ -15,7 +15,7 @@ internal static class ProgressBarBuilder
 
     public static UIProgressBar Build(Transform parent)
     {
-        var root = UiFactory.Rect(parent, "UIProgressBar", UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -250f), new Vector2(680f, 120f)));
+        var root = UiFactory.Rect(parent, "UIProgressBar", UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -320f), new Vector2(680f, 120f)));
         var rail = UiFactory.Panel(root, "Rail", Rail, UiPlacement.Centered(new Vector2(4f * Spacing, 22f)), UiTheme.Bar);
         rail.RaycastTarget = false;
         var bar = root.GameObject.AddComponent<UIProgressBar>();
@@ -98,11 +98,11 @@ internal static class CoinCounterBuilder
     private const int BurstCoins = 9;
 
     /// <summary>The middle of the screen, seen from the counter's coin, where the coins burst from.</summary>
-    private static readonly Vector2 ScreenMiddleFromCoin = new(-290f, -870f);
+    private static readonly Vector2 ScreenMiddleFromCoin = new(-300f, -880f);
 
     public static UITopMerge Build(Transform canvas)
     {
-        var bar = UiFactory.Panel(canvas, "UITopMerge", new Color(0.08f, 0.06f, 0.16f, 0.6f), UiPlacement.At(UiAnchor.TopRight, new Vector2(-200f, -96f), new Vector2(330f, 96f)), UiTheme.Panel);
+        var bar = UiFactory.Panel(canvas, "UITopMerge", new Color(0.08f, 0.06f, 0.16f, 0.6f), UiPlacement.At(UiAnchor.TopRight, new Vector2(-190f, -80f), new Vector2(320f, 96f)), UiTheme.Panel);
         bar.RaycastTarget = false;
         var top = bar.GameObject.AddComponent<UITopMerge>();
         var coin = LobbyWidgets.Icon(bar.Transform, "Coin", "coin", new Vector2(104f, 104f), new Vector2(-150f, 0f));

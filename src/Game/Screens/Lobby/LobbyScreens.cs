@@ -45,6 +45,10 @@ internal static class LobbyScreenBuilder
     private const float SideX = 100f;
     private const float PortraitSize = 170f;
 
+    /// <summary>The hints over a buy button stay on the screen: narrower than the full ones and pulled in from the edges.</summary>
+    private const float HintSideWidth = 520f;
+    private const float HintSideX = 250f;
+
     public static UIMainLevelMerge Build(Transform canvas)
     {
         var root = UiFactory.Rect(canvas, "UIMainLevelMerge");
@@ -53,7 +57,7 @@ internal static class LobbyScreenBuilder
         var intro = root.GameObject.AddComponent<ScreenIntro>();
         intro.group = group;
 
-        lobby.txtCurrentLevel = UiTheme.Label(root, "txtCurrentLevel", "Level 1", 96, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -120f), new Vector2(700f, 130f)), UiTheme.Title);
+        lobby.txtCurrentLevel = UiTheme.Label(root, "txtCurrentLevel", "Level 1", 92, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -200f), new Vector2(600f, 120f)), UiTheme.Title);
         lobby.ProgressBar = ProgressBarBuilder.Build(root).GameObject;
 
         var melee = UnitPortraits.Of(UnitCatalogues.PlayerMelee, PortraitSize);
@@ -183,16 +187,16 @@ internal static class LobbyScreenBuilder
     {
         var hints = UiFactory.Rect(root, "Tutorial");
         Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 620f));
-        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(BuyX - 60f, 440f));
-        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-BuyX + 60f, 440f));
+        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 420f), HintSideWidth);
+        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 420f), HintSideWidth);
         Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
         Hint(hints, "HintMerge", "Drag a warrior onto its twin to merge!", new Vector2(0f, 440f));
         return hints.GameObject;
     }
 
-    private static void Hint(Transform hints, string name, string text, Vector2 position)
+    private static void Hint(Transform hints, string name, string text, Vector2 position, float width = 900f)
     {
-        var bubble = UiFactory.Panel(hints, name, HintFill, UiPlacement.At(UiAnchor.BottomCenter, position, new Vector2(760f, 120f)), UiTheme.Panel);
+        var bubble = UiFactory.Panel(hints, name, HintFill, UiPlacement.At(UiAnchor.BottomCenter, position, new Vector2(width, 120f)), UiTheme.Panel);
         bubble.RaycastTarget = false;
         var label = UiTheme.Label(bubble.Transform, "Text", text, 52, UiPlacement.Fill(12f), UiTheme.PanelText);
         label.OutlineWidth = 0f;

@@ -35,11 +35,16 @@ public sealed partial class UIMainLevelMerge
             SetShown(btnAdsRange, false);
             return;
         }
-        if (level < FreeBuyingLevel) return;
-
         var gold = Gold;
         var melee = LevelManagerMerge.Price(TypeAttack.Melee);
         var range = LevelManagerMerge.Price(TypeAttack.Range);
+        // The tutorial decides which buy buttons show; the ones it shows still tell their price.
+        if (level < FreeBuyingLevel)
+        {
+            WritePrice(txtPriceMelee, melee);
+            WritePrice(txtPriceRange, range);
+            return;
+        }
         ShowChild(btnGacha, GachaBadgeChild, (melee + range) * GachaBadgeFactor <= gold);
         if (IsBoardFull())
         {
@@ -67,7 +72,12 @@ public sealed partial class UIMainLevelMerge
         var affordable = gold >= cost;
         SetShown(buy, affordable);
         SetShown(video, !affordable);
-        if (price != null) price.Value = LobbyRules.DisplayGold(cost);
+        WritePrice(price, cost);
+    }
+
+    private static void WritePrice(Text? label, int cost)
+    {
+        if (label != null) label.Value = LobbyRules.DisplayGold(cost);
     }
 
     /// <summary>Shows or hides one lazy button and returns the rank it offers (the old rank when it hides).</summary>

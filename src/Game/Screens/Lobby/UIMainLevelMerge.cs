@@ -122,7 +122,7 @@ public sealed partial class UIMainLevelMerge : UICanvas
         SetShown(btnAdsRange, false);
         SetShown(btnLazyMelee, false);
         SetShown(btnLazyRanged, false);
-        ProgressBar?.SetActive(false);
+        ShowProgressBar(false);
         SetShown(txtCurrentLevel, false);
         HideHints();
         if (DisplayLevel == 4)
@@ -148,7 +148,7 @@ public sealed partial class UIMainLevelMerge : UICanvas
         SetShown(btnLazyRanged, false);
         HideHints();
         ShowSideButtons(true);
-        ProgressBar?.SetActive(true);
+        ShowProgressBar(true);
     }
 
     private void ShowSideButtons(bool shown)
@@ -197,6 +197,12 @@ public sealed partial class UIMainLevelMerge : UICanvas
             if (drag != null) drag.TutorialFinished += onTutorialFinished;
             boundDrag = drag;
         }
+    }
+
+    private void ShowProgressBar(bool shown)
+    {
+        if (ProgressBar?.GetComponent<UIProgressBar>() is { } bar) bar.Show(shown, true);
+        if (!shown) ProgressBar?.SetActive(false);
     }
 
     private static void SetShown(Component? element, bool shown) => element?.GameObject.SetActive(shown);

@@ -45,6 +45,7 @@ public sealed class UIProgressBar : UICanvas
         else
         {
             Show(false, true);
+            GameObject.SetActive(false);
         }
     }
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Flow;
+using Game.Screens;
+using Game.Screens.Lobby;
+using Game.Tests.Merge;
+
+namespace Game.Tests.Screens.Lobby;
+
+/// <summary>The real game in the battle lobby of a chosen level, with its screens pressed by object name as a player would.</summary>
+internal sealed class LobbyGame : IDisposable
+{
+    public LobbyGame(int level, Action? seed = null) => Game = new BoardGame(level, seed);
+
+    public BoardGame Game { get; }
+
+    public UiController Ui => GameManager.Instance!.UiController!;
+
+    public UIMainLevelMerge Lobby => Ui.UIMainLevelMerge!;
+
+    public ManualClock Clock => (ManualClock)Game.Host.Context.Clock;
+
+    public int Gold => PlayerDataManager.GetGold();
+
+    /// <summary>Whether the object of that name is shown.</summary>
+    public bool Shown(string name) => Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Whether child <paramref name="index"/> of the named object is shown.</summary>
+    public bool ChildShown(string name, int index) => Find(name)!.Transform.GetChild(index).GameObject.ActiveInHierarchy;
+
+    public string TextOf(string name) => Find(name)!.GetComponent<Text>()!.Value;
+
+    /// <summary>Taps the middle of the named element: press, a frame, release, and a few frames for the click to act.</summary>
+    public void Click(string name)
+    {
+        var target = Find(name) ?? throw new InvalidOperationException($"no object {name}");
+        Assert.True(target.ActiveInHierarchy, $"{name} is not shown");
+        var rect = (RectTransform)target.Transform;
+        var at = rect.CanvasRect.Center;
+        Game.Pointer.Press(at);
+        Game.Host.Step();
+        Game.Pointer.Release();
+        Game.Host.Step(3);
+    }
+
+    /// <summary>Leaves the lobby screen and comes back, as the next lobby entry would after the stored values changed.</summary>
+    public void ReopenLobby()
+    {
+        Lobby.Show(false, true);
+        Lobby.Show(true, true);
+        Game.Host.Step();
+    }
+
+    /// <summary>The named object among the interface's screens and the coin counter, shown or not.</summary>
+    public GameObject? Find(string name) => FindUnder(Ui.Transform, name) ?? FindUnder(Ui.UITopMerge!.Transform, name);
+
+    private static GameObject? FindUnder(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (FindUnder(t.GetChild(i), name) is { } found) return found;
+        return null;
+    }
+
+    public static Vector3 Cell(int index) => BoardGame.Cell(index);
+
+    public void Dispose() => Game.Dispose();
+}
