@@ -12,7 +12,12 @@ namespace Game.Tests.Screens.Lobby;
 /// <summary>The real game in the battle lobby of a chosen level, with its screens pressed by object name as a player would.</summary>
 internal sealed class LobbyGame : IDisposable
 {
-    public LobbyGame(int level, Action? seed = null) => Game = new BoardGame(level, seed);
+    public LobbyGame(int level, Action? seed = null)
+    {
+        Game = new BoardGame(level, seed);
+        // Taps on scene objects, as the game's hosts deliver them.
+        Game.Host.Context.GetSystem<Engine.InputDevices.PointerColliderRouter>();
+    }
 
     public BoardGame Game { get; }
 
