@@ -144,7 +144,7 @@ internal static class LobbyScreenBuilder
         {
             var plate = UiFactory.Panel(look, "Face", colour, UiPlacement.Fill(), UiTheme.Button);
             plate.RaycastTarget = false;
-            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 30, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, 12f), new Vector2(260f, 44f)), UiTheme.ButtonRed);
+            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 34, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -26f), new Vector2(300f, 46f)), UiTheme.ButtonRed);
             tag.OutlineColor = Color.White;
         }
         var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 10f), new Vector2(190f, 190f)), LobbyWidgets.Shade);
@@ -190,7 +190,7 @@ internal static class LobbyScreenBuilder
         Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 420f), HintSideWidth);
         Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 420f), HintSideWidth);
         Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
-        Hint(hints, "HintMerge", "Drag a warrior onto its twin to merge!", new Vector2(0f, 440f));
+        Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
         return hints.GameObject;
     }
 
