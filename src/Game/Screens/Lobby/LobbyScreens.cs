@@ -162,7 +162,7 @@ internal static class LobbyScreenBuilder
     {
         var fight = LobbyWidgets.Plain(root, "btnFight", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, FightY), new Vector2(480f, 170f)), FightColor);
         UiTheme.Label(fight.Transform, "Label", "FIGHT!", 92, UiPlacement.Fill());
-        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(170f, -70f), new Vector2(150f, 150f), 0f, new Vector2(-18f, 24f));
+        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(200f, -90f), new Vector2(150f, 150f), 0f, new Vector2(-18f, 24f));
         lobby.btnFight = fight;
     }
 
