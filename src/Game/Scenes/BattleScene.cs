@@ -63,7 +63,6 @@ public static class BattleScene
         var girls = withDragInput ? BuildBattleInput(managerObject, terrian) : BuildBonusInput(managerObject);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
         manager.listGirl = girls;
-        if (withDragInput) managerObject.AddComponent<LobbyKeys>().board = manager;
         manager.terrian = terrian;
         manager.team1Parent = team1;
         manager.team2Parent = team2;

@@ -62,6 +62,7 @@ public static class MainScene
         var controller = canvas.GameObject.AddComponent<UiController>();
         controller.Loading = ScreenTemplates.BuildLoadingOverlay(canvas.Transform);
         controller.Loading.SetActive(false);
+        Screens.Lobby.LobbyScreens.Build(controller);
         Game.Screens.Rewards.RewardScreens.Build(canvas.Transform, controller);
         return controller;
     }

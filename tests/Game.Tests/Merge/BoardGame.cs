@@ -15,10 +15,11 @@ namespace Game.Tests.Merge;
 /// <summary>
 /// The real game started headless on a chosen level, in the lobby of the battle scene, with a scripted
 /// pointer. <paramref name="seed"/> writes stored values before the game starts (the engine is current).
+/// A daily reward that opened by itself is closed unless <paramref name="keepDailyReward"/>.
 /// </summary>
 internal sealed class BoardGame : IDisposable
 {
-    public BoardGame(int level, Action? seed = null, ISettingsStore? store = null, bool previousLevelWon = false)
+    public BoardGame(int level, Action? seed = null, ISettingsStore? store = null, bool previousLevelWon = false, bool keepDailyReward = false)
     {
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(new EngineOptions
@@ -40,6 +41,15 @@ internal sealed class BoardGame : IDisposable
         Assert.True(Host.StepUntil(() => GameManager.Instance!.LevelManager is LevelManagerMerge, 2f), "the battle scene never registered");
         // The start-up screen covers the board until its loading bar has filled.
         Assert.True(Host.StepUntil(() => GameObject.Find(StartupCanvas) is not { ActiveInHierarchy: true }, 8f), "the start-up screen never went");
+        if (!keepDailyReward) CloseDailyReward();
+    }
+
+    /// <summary>On level 3 of a new day the daily reward opens over the lobby; a player closes it to play on.</summary>
+    public void CloseDailyReward()
+    {
+        if (GameManager.Instance!.uiController!.UIDailyReward is not { IsShow: true } daily) return;
+        daily.OnClickBtnClose();
+        Host.Step(2);
     }
 
     private const string StartupCanvas = "StartupCanvas";

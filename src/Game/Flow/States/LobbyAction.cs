@@ -19,6 +19,7 @@ public sealed class LobbyAction(FSMState owner, GameManager gameManager) : Varne
         base.OnEnter();
         // The castle's own managers show its screen and music.
         if (GameManager.LevelManager is not LevelManagerMerge levelMerge) return;
+        GameManager.UiController?.UIMainLevelMerge?.Show(true, true);
 
         typeSound = MusicGroup.IsSeasonal(GameManager.DataLevel.DisplayLevel)
             ? SoundManager.GameSound.Lobby_Halloween
@@ -34,6 +35,7 @@ public sealed class LobbyAction(FSMState owner, GameManager gameManager) : Varne
             return;
         }
 
+        GameManager.UiController?.UIProgressBar?.ShowInLobby(GameManager.DataLevel.DisplayLevel);
         if (PlayerDataManager.GetDataMineLineUp() != null) levelMerge.LoadDataMineLineUp();
         EnemyFormationByLevel(GameManager.DataLevel.DisplayLevel);
         levelMerge.SaveDataEnemyRandom();

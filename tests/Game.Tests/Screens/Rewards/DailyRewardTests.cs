@@ -24,7 +24,7 @@ public class DailyRewardTests
     [Fact]
     public void The_first_claim_gives_the_rank_0_melee_unit_and_ticks_the_first_day()
     {
-        using var lobby = new LobbyScreens();
+        using var lobby = new LobbyScreens(newDay: true);
         var before = lobby.Game.Units.Count;
         var daily = Open(lobby);
         Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], Tiles(daily).Select(DayLabel));
@@ -44,7 +44,7 @@ public class DailyRewardTests
     [Fact]
     public void The_eighth_claim_gives_the_rank_0_ranged_unit_and_the_tiles_read_days_8_to_14()
     {
-        using var lobby = new LobbyScreens();
+        using var lobby = new LobbyScreens(newDay: true);
         PlayerDataManager.SetCurrentDay(7);
         var daily = Open(lobby);
         Assert.Equal("Day 8", DayLabel(Tiles(daily)[0]));
@@ -59,7 +59,7 @@ public class DailyRewardTests
     [Fact]
     public void A_second_opening_on_the_claimed_day_shows_claimed_and_the_next_day_opens_again()
     {
-        using var lobby = new LobbyScreens();
+        using var lobby = new LobbyScreens(newDay: true);
         var daily = Open(lobby);
         lobby.Click(nameof(UIDailyReward.btnCollect));
         lobby.Click(nameof(UIDailyReward.btnClose));
@@ -83,7 +83,7 @@ public class DailyRewardTests
     [Fact]
     public void A_watched_video_claims_the_day_and_a_refused_one_on_a_closed_screen_does_not()
     {
-        using var lobby = new LobbyScreens();
+        using var lobby = new LobbyScreens(newDay: true);
         var daily = Open(lobby);
         lobby.Click(nameof(UIDailyReward.btnClose));
 

@@ -8,12 +8,20 @@ namespace Game.Tests.Screens.Rewards;
 
 /// <summary>
 /// The real game in the battle lobby (level 3, past the tutorial) with the reward screens built into
-/// its interface canvas; buttons are pressed with the scripted pointer, as a player's finger would.
+/// its interface canvas, for a player back on the day of the last visit unless <c>newDay</c>; buttons are pressed with the
+/// scripted pointer, as a player's finger would.
 /// </summary>
 internal sealed class LobbyScreens : IDisposable
 {
-    public LobbyScreens(Action? seed = null, int level = 3) => Game = new BoardGame(level, () =>
+    public LobbyScreens(Action? seed = null, int level = 3, bool newDay = false) => Game = new BoardGame(level, () =>
     {
+        if (!newDay)
+        {
+            // Back on the day of the last visit: on a new day the lobby would open the daily reward by
+            // itself and hold the idle-reward count at 1.
+            PlayerDataManager.SetIsFirst(1);
+            PlayerDataManager.SetLastTimeLogin(EngineContext.Current.Clock.Now);
+        }
         PlayerDataManager.SetGoldMelee(100);
         PlayerDataManager.SetGoldRange(151);
         seed?.Invoke();

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Screens.Lobby;
+
+/// <summary>The lobby's level timeline under the level label: a rail with five marks, the bonus level's the last.</summary>
+internal static class ProgressBarBuilder
+{
+    private static readonly Color Rail = new(0.1f, 0.08f, 0.2f, 0.55f);
+    private static readonly Color Done = Color.FromHex("#5BCB4B");
+    private static readonly Color Now = Color.FromHex("#FFD34E");
+    private static readonly Color Locked = Color.FromHex("#B7B9C9");
+    private const float Spacing = 135f;
+
+    public static UIProgressBar Build(Transform parent)
+    {
+        var root = UiFactory.Rect(parent, "UIProgressBar", UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -320f), new Vector2(680f, 120f)));
+        var rail = UiFactory.Panel(root, "Rail", Rail, UiPlacement.Centered(new Vector2(4f * Spacing, 22f)), UiTheme.Bar);
+        rail.RaycastTarget = false;
+        var bar = root.GameObject.AddComponent<UIProgressBar>();
+        bar.isAutoSetSortingLayer = false;
+        bar.TallDone = new UiSprite("check", 104f, 104f);
+        bar.TallNow = new UiSprite("star", 110f, 110f);
+        bar.TallLock = new UiSprite("lock", 96f, 96f);
+        bar.ShortDone = new UiSprite("check", 70f, 70f);
+        bar.ShortNow = new UiSprite("circle", 76f, 76f);
+        bar.ShortLock = new UiSprite("circle", 56f, 56f);
+        bar.DoneColor = Done;
+        bar.NowColor = Now;
+        bar.LockColor = Locked;
+        bar.timeline = new Image[UIProgressBar.MarkCount];
+        for (var i = 0; i < bar.timeline.Length; i++)
+        {
+            var mark = UiFactory.Image(root, $"Mark{i}", bar.ShortLock, UiPlacement.At(UiAnchor.Center, new Vector2((i - 2) * Spacing, 0f), new Vector2(56f, 56f)), Locked);
+            mark.RaycastTarget = false;
+            mark.Type = ImageType.Filled;
+            mark.FillMethod = FillMethod.Vertical;
+            bar.timeline[i] = mark;
+        }
+        UiTheme.Label(root, "BossTag", "BOSS", 30, UiPlacement.At(UiAnchor.Center, new Vector2(2f * Spacing, -72f), new Vector2(160f, 40f)), UiTheme.ButtonRed).OutlineColor = Color.White;
+        return bar;
+    }
+}
+
+/// <summary>The settings popup: a dim that closes it, a panel with the three switches and a close button.</summary>
+internal static class SettingsScreenBuilder
+{
+    private static readonly Color OnColor = Color.FromHex("#5BCB4B");
+    private static readonly Color OffColor = Color.FromHex("#9A9CAE");
+
+    public static UISetting Build(Transform canvas)
+    {
+        var root = UiFactory.Rect(canvas, "UISetting");
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var setting = root.GameObject.AddComponent<UISetting>();
+        var dim = UiFactory.Button(root, "btnBackBG", "", UiPlacement.Fill(), UiTheme.Dim);
+        dim.Feedback = ButtonFeedback.None;
+        setting.btnBackBG = dim;
+        var panel = UiFactory.Panel(root, "Panel", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(820f, 900f)), UiTheme.Panel);
+        var title = UiTheme.Label(panel.Transform, "Title", "SETTINGS", UiTheme.TitleSize, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -100f), new Vector2(700f, 120f)), UiTheme.Title);
+        title.OutlineColor = UiTheme.PanelText;
+        setting.btnMusic = Toggle(panel.Transform, "btnMusic", "txtMusic", 170f, out setting.txtMusic);
+        setting.btnSound = Toggle(panel.Transform, "btnSound", "txtSound", -10f, out setting.txtSound);
+        setting.btnVibration = Toggle(panel.Transform, "btnVibration", "txtVibration", -190f, out setting.txtVibration);
+        setting.btnClose = LobbyWidgets.Plain(panel.Transform, "btnClose", UiPlacement.At(UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f)), UiTheme.ButtonRed, UiTheme.Circle);
+        LobbyWidgets.Icon(setting.btnClose.Transform, "Icon", "close", new Vector2(64f, 64f), Vector2.Zero);
+
+        var intro = root.GameObject.AddComponent<ScreenIntro>();
+        intro.group = group;
+        intro.panel = panel.RectTransform;
+        intro.growFrom = 0.8f;
+        root.GameObject.SetActive(false);
+        return setting;
+    }
+
+    /// <summary>A switch: child 0 its on look, child 1 its off look, child 2 its label.</summary>
+    private static Button Toggle(Transform panel, string name, string labelName, float y, out Text? label)
+    {
+        var button = LobbyWidgets.Plain(panel, name, UiPlacement.At(UiAnchor.Center, new Vector2(0f, y), new Vector2(620f, 140f)), Color.White);
+        Face(button.Transform, "On", OnColor, "check");
+        Face(button.Transform, "Off", OffColor, "close");
+        label = UiTheme.Label(button.Transform, labelName, "", 58, UiPlacement.At(UiAnchor.Center, new Vector2(-50f, 0f), new Vector2(440f, 120f)));
+        return button;
+    }
+
+    private static void Face(Transform button, string name, Color color, string icon)
+    {
+        var face = UiFactory.Panel(button, name, color, UiPlacement.Fill(), UiTheme.Button);
+        face.RaycastTarget = false;
+        LobbyWidgets.Icon(face.Transform, "Icon", icon, new Vector2(80f, 80f), new Vector2(-70f, 0f), UiAnchor.MiddleRight);
+    }
+}
+
+/// <summary>The coin counter at the top right, with the coins that burst into it.</summary>
+internal static class CoinCounterBuilder
+{
+    private const int BurstCoins = 9;
+
+    /// <summary>The middle of the screen, seen from the counter's coin, where the coins burst from.</summary>
+    private static readonly Vector2 ScreenMiddleFromCoin = new(-300f, -880f);
+
+    public static UITopMerge Build(Transform canvas)
+    {
+        var bar = UiFactory.Panel(canvas, "UITopMerge", new Color(0.08f, 0.06f, 0.16f, 0.6f), UiPlacement.At(UiAnchor.TopRight, new Vector2(-190f, -80f), new Vector2(320f, 96f)), UiTheme.Panel);
+        bar.RaycastTarget = false;
+        var top = bar.GameObject.AddComponent<UITopMerge>();
+        var coin = LobbyWidgets.Icon(bar.Transform, "Coin", "coin", new Vector2(104f, 104f), new Vector2(-150f, 0f));
+        top.transCoin = coin.Transform;
+        top.txtGold = UiTheme.Label(bar.Transform, "txtGold", "0", 64, UiPlacement.At(UiAnchor.Center, new Vector2(35f, 0f), new Vector2(250f, 90f)), alignment: UiAlignment.MiddleCenter);
+
+        var burst = UiFactory.Rect(bar.Transform, "fxCoin", UiPlacement.At(UiAnchor.Center, new Vector2(-150f, 0f), Vector2.Zero));
+        var flight = burst.GameObject.AddComponent<CoinBurst>();
+        flight.burstFrom = ScreenMiddleFromCoin;
+        for (var i = 0; i < BurstCoins; i++)
+            flight.coins.Add(LobbyWidgets.Icon(burst, $"Coin{i}", "coin", new Vector2(80f, 80f), Vector2.Zero).RectTransform);
+        burst.GameObject.SetActive(false);
+        top.fxCoin = burst.GameObject;
+        return top;
+    }
+}

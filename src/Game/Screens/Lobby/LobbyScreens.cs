@@ -1,0 +1,216 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Bonus;
+using Game.Content;
+
+namespace Game.Screens.Lobby;
+
+/// <summary>
+/// Builds the lobby's screens into the interface canvas and registers them: the battle lobby with its
+/// progress bar, the settings popup and, on a canvas of its own above the screens, the coin counter.
+/// </summary>
+public static class LobbyScreens
+{
+    /// <summary>The coin counter draws above every screen, so coins can be seen arriving, but under the popups.</summary>
+    public const int CounterSortingOrder = 50;
+
+    public static void Build(UiController controller)
+    {
+        var canvas = controller.Transform;
+        var lobby = LobbyScreenBuilder.Build(canvas);
+        controller.UIMainLevelMerge = lobby;
+        controller.UIProgressBar = lobby.ProgressBar?.GetComponent<UIProgressBar>();
+        controller.UISetting = SettingsScreenBuilder.Build(canvas);
+        controller.UITopMerge = CoinCounterBuilder.Build(UiFactory.ScreenCanvas("UITopCanvas", CounterSortingOrder).Transform);
+    }
+}
+
+/// <summary>The battle lobby's layout: level label and timeline on top, side buttons on both edges, Fight and the buy buttons at the bottom.</summary>
+internal static class LobbyScreenBuilder
+{
+    private static readonly Color FightColor = Color.FromHex("#FF5A3C");
+    private static readonly Color MeleeColor = Color.FromHex("#5BCB4B");
+    private static readonly Color RangeColor = Color.FromHex("#3FA2F7");
+    private static readonly Color BonusColor = Color.FromHex("#FFC23D");
+    private static readonly Color VideoColor = Color.FromHex("#B05CF0");
+    private static readonly Color LazyColor = Color.FromHex("#FF9F2E");
+    private static readonly Color SideColor = Color.FromHex("#FFFFFF");
+    private static readonly Color HintFill = Color.FromHex("#FFF6E6");
+
+    private static readonly Vector2 BuySize = new(470f, 250f);
+    private const float BuyY = 175f;
+    private const float BuyX = 262f;
+    private const float FightY = 440f;
+    private const float SideX = 100f;
+    private const float PortraitSize = 170f;
+
+    /// <summary>The hints over a buy button stay on the screen: narrower than the full ones and pulled in from the edges.</summary>
+    private const float HintSideWidth = 520f;
+    private const float HintSideX = 250f;
+
+    public static UIMainLevelMerge Build(Transform canvas)
+    {
+        var root = UiFactory.Rect(canvas, "UIMainLevelMerge");
+        var group = root.GameObject.AddComponent<CanvasGroup>();
+        var lobby = root.GameObject.AddComponent<UIMainLevelMerge>();
+        var intro = root.GameObject.AddComponent<ScreenIntro>();
+        intro.group = group;
+
+        lobby.txtCurrentLevel = UiTheme.Label(root, "txtCurrentLevel", "Level 1", 92, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -200f), new Vector2(600f, 120f)), UiTheme.Title);
+        lobby.ProgressBar = ProgressBarBuilder.Build(root).GameObject;
+
+        var melee = UnitPortraits.Of(UnitCatalogues.PlayerMelee, PortraitSize);
+        var range = UnitPortraits.Of(UnitCatalogues.PlayerRange, PortraitSize);
+        lobby.listLazyMelee = melee;
+        lobby.listLazyRange = range;
+        BuildSideButtons(root, lobby);
+        BuildBuyButtons(root, lobby, melee, range);
+        BuildFight(root, lobby);
+        BuildLazyButtons(root, lobby);
+        lobby.Tutorial = BuildHints(root);
+
+        lobby.HandTemplate = HandHint.Board;
+        lobby.HandBonusTemplate = HandHint.Bonus;
+        lobby.GeosternbergiaPf = GiftFlyer.Template;
+        root.GameObject.SetActive(false);
+        return lobby;
+    }
+
+    private static void BuildSideButtons(Transform root, UIMainLevelMerge lobby)
+    {
+        lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), "gear", "", SideColor);
+        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-330f), "book", "Units", SideColor));
+        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-530f), "star", "Skins", SideColor));
+        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-730f), "dice", "Lucky", SideColor);
+        LobbyWidgets.Badge(lobby.btnGacha.Transform);
+
+        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-330f), "gift", "Daily", SideColor));
+        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-530f), "coin", "", SideColor));
+        lobby.txtCooldown = lobby.btnIdleReward.Transform.GetChild(2).GameObject.GetComponent<Text>();
+        if (lobby.txtCooldown != null) lobby.txtCooldown.GameObject.Name = "txtCooldown";
+        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", "check", new Vector2(56f, 56f), new Vector2(-14f, 14f), UiAnchor.BottomRight);
+        ready.GameObject.SetActive(false);
+        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-730f), "noads", "No Ads", SideColor);
+        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-930f), "castle", "Castle", SideColor);
+        // The castle's lock is child 0, in front of its picture.
+        var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", "lock", new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
+        lockIcon.Transform.SetSiblingIndex(0);
+
+        foreach (var pending in new[] { lobby.btnLibrary, lobby.btnSkin, lobby.btnGacha, lobby.btnDailyReward, lobby.btnIdleReward, lobby.btnNoAds })
+            pending.GameObject.SetActive(false);
+    }
+
+    /// <summary>Buy and video buttons: child 0 the look (under the melee ones, the normal and the bonus-level look), child 1 the price, child 2 the arrow.</summary>
+    private static void BuildBuyButtons(Transform root, UIMainLevelMerge lobby, List<UiSprite> melee, List<UiSprite> range)
+    {
+        var meleePortrait = melee.Count > 0 ? melee[0] : null;
+        var rangePortrait = range.Count > 0 ? range[0] : null;
+        lobby.btnBuyMelee = BuyButton(root, "btnBuyMelee", -BuyX, MeleeColor, meleePortrait, "WARRIOR", withBonusLook: true, out lobby.txtPriceMelee);
+        lobby.btnBuyRange = BuyButton(root, "btnBuyRange", BuyX, RangeColor, rangePortrait, "ARCHER", withBonusLook: false, out lobby.txtPriceRange);
+        lobby.btnAdsMelee = VideoButton(root, "btnAdsMelee", -BuyX, meleePortrait, withBonusLook: true);
+        lobby.btnAdsRange = VideoButton(root, "btnAdsRange", BuyX, rangePortrait, withBonusLook: false);
+    }
+
+    private static Button BuyButton(Transform root, string name, float x, Color color, UiSprite? portrait, string caption, bool withBonusLook, out Text? price)
+    {
+        var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, BuyY), BuySize), color);
+        var looks = UiFactory.Rect(button.Transform, "Looks");
+        Look(looks, "Normal", portrait, caption, null);
+        if (withBonusLook) Look(looks, "Bonus", portrait, caption, BonusColor).GameObject.SetActive(false);
+        price = LobbyWidgets.PriceTag(button.Transform, "Price", "txtPrice" + (name.EndsWith("Melee", StringComparison.Ordinal) ? "Melee" : "Range"), new Vector2(70f, -62f));
+        Arrow(button.Transform);
+        return button;
+    }
+
+    private static Button VideoButton(Transform root, string name, float x, UiSprite? portrait, bool withBonusLook)
+    {
+        var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, BuyY), BuySize), VideoColor);
+        var looks = UiFactory.Rect(button.Transform, "Looks");
+        Look(looks, "Normal", portrait, "FREE x2", null);
+        if (withBonusLook) Look(looks, "Bonus", portrait, "FREE x2", BonusColor).GameObject.SetActive(false);
+        var watch = UiFactory.Rect(button.Transform, "Watch", UiPlacement.At(UiAnchor.Center, new Vector2(70f, -62f), new Vector2(320f, 70f)));
+        LobbyWidgets.Icon(watch, "Video", "video", new Vector2(70f, 56f), new Vector2(0f, 0f));
+        Arrow(button.Transform);
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A look of a buy button: the unit's portrait at the left and its kind, on a tinted face when <paramref name="face"/> is given.</summary>
+    private static RectTransform Look(Transform looks, string name, UiSprite? portrait, string caption, Color? face)
+    {
+        var look = UiFactory.Rect(looks, name);
+        if (face is { } colour)
+        {
+            var plate = UiFactory.Panel(look, "Face", colour, UiPlacement.Fill(), UiTheme.Button);
+            plate.RaycastTarget = false;
+            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 34, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -26f), new Vector2(300f, 46f)), UiTheme.ButtonRed);
+            tag.OutlineColor = Color.White;
+        }
+        var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 10f), new Vector2(190f, 190f)), LobbyWidgets.Shade);
+        back.RaycastTarget = false;
+        LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 12f));
+        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 40f), new Vector2(300f, 70f)));
+        return look;
+    }
+
+    private static void Arrow(Transform button) =>
+        LobbyWidgets.Pointer(button, "Arrow", "arrow", new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
+
+    /// <summary>Fight: child 0 its label, child 1 the pointing hand.</summary>
+    private static void BuildFight(Transform root, UIMainLevelMerge lobby)
+    {
+        var fight = LobbyWidgets.Plain(root, "btnFight", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, FightY), new Vector2(480f, 170f)), FightColor);
+        UiTheme.Label(fight.Transform, "Label", "FIGHT!", 92, UiPlacement.Fill());
+        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(200f, -90f), new Vector2(150f, 150f), 0f, new Vector2(-18f, 24f));
+        lobby.btnFight = fight;
+    }
+
+    private static void BuildLazyButtons(Transform root, UIMainLevelMerge lobby)
+    {
+        lobby.btnLazyMelee = LazyButton(root, "btnLazyMelee", -405f, "iconLazyMelee", "txtPriceLazyMelee", out lobby.iconLazyMelee, out lobby.txtPriceLazyMelee);
+        lobby.btnLazyRanged = LazyButton(root, "btnLazyRanged", 405f, "iconLazyRange", "txtPriceLazyRange", out lobby.iconLazyRange, out lobby.txtPriceLazyRange);
+    }
+
+    private static Button LazyButton(Transform root, string name, float x, string iconName, string priceName, out Image? icon, out Text? price)
+    {
+        var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, FightY), new Vector2(240f, 190f)), LazyColor);
+        icon = LobbyWidgets.Picture(button.Transform, iconName, null, new Vector2(120f, 120f), new Vector2(0f, 28f));
+        price = UiTheme.Label(button.Transform, priceName, "0", 40, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(18f, 30f), new Vector2(200f, 50f)));
+        LobbyWidgets.Icon(button.Transform, "Coin", "coin", new Vector2(40f, 40f), new Vector2(-86f, 30f), UiAnchor.BottomCenter);
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The tutorial's speech bubbles, by child index: fight, buy an archer, buy a warrior, move the unit, merge.</summary>
+    private static GameObject BuildHints(Transform root)
+    {
+        var hints = UiFactory.Rect(root, "Tutorial");
+        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 620f));
+        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 420f), HintSideWidth);
+        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 420f), HintSideWidth);
+        Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
+        Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
+        return hints.GameObject;
+    }
+
+    private static void Hint(Transform hints, string name, string text, Vector2 position, float width = 900f)
+    {
+        var bubble = UiFactory.Panel(hints, name, HintFill, UiPlacement.At(UiAnchor.BottomCenter, position, new Vector2(width, 120f)), UiTheme.Panel);
+        bubble.RaycastTarget = false;
+        var label = UiTheme.Label(bubble.Transform, "Text", text, 52, UiPlacement.Fill(12f), UiTheme.PanelText);
+        label.OutlineWidth = 0f;
+        bubble.GameObject.AddComponent<HintBob>().offset = new Vector2(0f, 12f);
+        bubble.GameObject.SetActive(false);
+    }
+
+    private static Button WithBadge(Button button)
+    {
+        LobbyWidgets.Badge(button.Transform).Transform.SetSiblingIndex(0);
+        return button;
+    }
+
+    private static UiPlacement Left(float y) => UiPlacement.At(UiAnchor.TopLeft, new Vector2(SideX, y), new Vector2(LobbyWidgets.RoundSize, LobbyWidgets.RoundSize));
+
+    private static UiPlacement Right(float y) => UiPlacement.At(UiAnchor.TopRight, new Vector2(-SideX, y), new Vector2(LobbyWidgets.RoundSize, LobbyWidgets.RoundSize));
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Game.Bonus;
+using Game.Data;
+using Game.Flow;
+
+namespace Game.Screens.Lobby;
+
+/// <summary>The lobby's part of the first two levels' tutorial: which buttons and hints show, and the pointing hand on the board.</summary>
+public sealed partial class UIMainLevelMerge
+{
+    /// <summary>Hints, by child index of <see cref="Tutorial"/>.</summary>
+    public const int HintFight = 0, HintBuyRange = 1, HintBuyMelee = 2, HintMoveUnit = 3, HintMerge = 4;
+
+    public const int ArrowChild = 2;
+    public const int PointerChild = 1;
+
+    /// <summary>Where the hand starts on level 1 (the new unit's cell) and on level 2 (the front row).</summary>
+    public static readonly Vector3 HandLevel1 = new(0.25f, 2.5f, -1.75f);
+    public static readonly Vector3 HandLevel2 = new(0.25f, 2.5f, -3.5f);
+
+    public static readonly Vector3 BonusHandPosition = new(3f, 2f, -0.75f);
+    public static readonly Quaternion BonusHandRotation = MathX.Euler(45f, 0f, 0f);
+
+    /// <summary>The board tutorial's move is done: Fight comes back (pointed at on level 1) and the hand goes.</summary>
+    public void ShowFight()
+    {
+        SetShown(btnFight, true);
+        ShowChild(btnFight, PointerChild, DisplayLevel == 1);
+        ShowHint(HintMoveUnit, false);
+        ShowHint(HintMerge, false);
+        DestroyHand();
+    }
+
+    /// <summary>The bonus level's merge is done: Fight comes back with its pointer and the hand goes.</summary>
+    public void ShowFightLevelBonus()
+    {
+        SetShown(btnFight, true);
+        ShowChild(btnFight, PointerChild, true);
+        DestroyHand();
+    }
+
+    private void SetUpTutorial(int level)
+    {
+        var units = PlayerDataManager.GetDataMineLineUp()?.ListCharater;
+        var count = units?.Count ?? 0;
+        if (level == 1)
+        {
+            if (Gold <= 0)
+            {
+                SetShown(btnBuyMelee, false);
+                SetShown(btnBuyRange, false);
+                ShowChild(btnFight, PointerChild, true);
+                ShowHint(HintFight, true);
+                ShowHint(HintBuyRange, false);
+                return;
+            }
+            SetShown(btnBuyMelee, false);
+            if (count == 2)
+            {
+                SetShown(btnBuyRange, false);
+                SetShown(btnFight, false);
+                StartBoardHint(HintMoveUnit, HandLevel1);
+                return;
+            }
+            SetShown(btnBuyRange, true);
+            ShowChild(btnBuyRange, ArrowChild, true);
+            SetShown(btnFight, false);
+            ShowHint(HintFight, false);
+            ShowHint(HintBuyRange, true);
+        }
+        else if (level == 2)
+        {
+            var hasRankOne = false;
+            if (units != null)
+                foreach (var unit in units)
+                    hasRankOne |= unit.Rank == 1;
+            if (count == 2)
+            {
+                if (hasRankOne)
+                {
+                    SetShown(btnFight, true);
+                    SetShown(btnBuyMelee, false);
+                    SetShown(btnBuyRange, false);
+                    return;
+                }
+                ShowHint(HintFight, false);
+                ShowHint(HintBuyMelee, true);
+                SetShown(btnFight, false);
+                SetShown(btnBuyRange, false);
+                SetShown(btnBuyMelee, true);
+                ShowChild(btnBuyMelee, ArrowChild, true);
+            }
+            else if (count == 3)
+            {
+                SetShown(btnBuyMelee, false);
+                SetShown(btnBuyRange, false);
+                SetShown(btnFight, false);
+                ShowHint(HintBuyMelee, false);
+                StartBoardHint(HintMerge, HandLevel2);
+            }
+            else
+            {
+                SetShown(btnBuyMelee, false);
+                SetShown(btnBuyRange, false);
+            }
+        }
+    }
+
+    /// <summary>A hint over the board: its text, the hand at <paramref name="handAt"/> and the board's arrow.</summary>
+    private void StartBoardHint(int hint, Vector3 handAt)
+    {
+        ShowHint(hint, true);
+        CreateHand(HandTemplate, handAt, Quaternion.Identity);
+        CustomMap.Instance?.Tutorial();
+    }
+
+    private void CreateHand(Template? template, Vector3 position, Quaternion rotation)
+    {
+        DestroyHand();
+        if (template == null) return;
+        hand = Instantiate(template, position, rotation);
+        MoveIntoLevelScene(hand);
+    }
+
+    private void DestroyHand()
+    {
+        if (hand != null) Destroy(hand);
+        hand = null;
+    }
+
+    private void ShowHint(int index, bool shown)
+    {
+        if (Tutorial != null && index < Tutorial.Transform.ChildCount) Tutorial.Transform.GetChild(index).GameObject.SetActive(shown);
+    }
+
+    private void HideHints()
+    {
+        if (Tutorial == null) return;
+        for (var i = 0; i < Tutorial.Transform.ChildCount; i++) Tutorial.Transform.GetChild(i).GameObject.SetActive(false);
+    }
+
+    /// <summary>Board objects the lobby makes belong to the level scene, so they go with it.</summary>
+    private static void MoveIntoLevelScene(GameObject go)
+    {
+        if (LevelManager.Instance is not { } level) return;
+        go.Transform.SetParent(level.Transform);
+        go.Transform.SetParent(null);
+    }
+}

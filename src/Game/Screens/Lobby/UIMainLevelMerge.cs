@@ -1,0 +1,216 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Flow;
+using Game.Merge;
+using Game.Scenes;
+
+namespace Game.Screens.Lobby;
+
+/// <summary>
+/// The lobby of the battle and bonus scenes: the level label, Fight, the buy buttons with their prices,
+/// the video and lazy buy buttons, the side buttons that open the other screens, the tutorial of the
+/// first two levels, the idle-reward countdown and the lose-streak flyer.
+/// <para>Children used by index: the daily-reward, library and skin buttons carry a badge as child 0;
+/// the idle-reward button a badge as child 0 and a ready marker as child 3; the buy buttons an arrow as
+/// child 2; Fight its pointer as child 1; the gacha button a badge as child 2; the castle button its
+/// lock as child 0; the buy-melee and video-melee buttons hold under child 0 their normal look (0) and
+/// their bonus-level look (1).</para>
+/// <para>The gacha, daily-reward, idle-reward, library, skin and ad-removal buttons show only once their
+/// screen has added a click listener (<see cref="HasScreen"/>).</para>
+/// </summary>
+public sealed partial class UIMainLevelMerge : UICanvas
+{
+    public Button? btnFight, btnBuyMelee, btnBuyRange, btnAdsMelee, btnAdsRange, btnLazyMelee, btnLazyRanged;
+    public Button? btnCastle, btnGacha, btnDailyReward, btnNoAds, btnSetting, btnLibrary, btnIdleReward, btnSkin;
+
+    public Text? txtCurrentLevel, txtPriceMelee, txtPriceRange, txtPriceLazyMelee, txtPriceLazyRange, txtCooldown;
+
+    public Image? iconLazyMelee, iconLazyRange;
+    public List<UiSprite> listLazyMelee = new();
+    public List<UiSprite> listLazyRange = new();
+
+    /// <summary>Children 0 to 4 are the lobby's tutorial hints.</summary>
+    public GameObject? Tutorial;
+
+    public Template? HandTemplate, HandBonusTemplate, GeosternbergiaPf;
+    public GameObject? hand;
+    public GameObject? Geosternbergia;
+    public GameObject? ProgressBar;
+
+    public int timeOver = LobbyRules.IdleWaitSeconds;
+    public int maxNumberGet = LobbyRules.MaxIdleRewardsAtBaseWait;
+    public bool isNewDay;
+
+    /// <summary>The lose streak for which the flyer last came in this run.</summary>
+    public int oldLoseStreak;
+
+    public int rankLazyMelee, rankLazyRanged;
+
+    private bool listening;
+    private Action? onLineUpSaved;
+    private Action? onTutorialFinished;
+    private LevelManagerMerge? boundBoard;
+    private DragMerge? boundDrag;
+
+    public Button? BtnPlay => btnFight;
+    public Button? BtnDailyReward => btnDailyReward;
+    public Button? BtnNoAds => btnNoAds;
+
+    private static int DisplayLevel => GameManager.Instance?.DataLevel.DisplayLevel ?? 1;
+
+    private static Profile? Profile => GameManager.Instance?.Profile;
+
+    private static int Gold => Profile?.GetGold() ?? PlayerDataManager.GetGold();
+
+    private static bool InBonusScene => LevelManagerMerge.Instance is { } board && board.GameObject.Scene.BuildIndex == GameScenes.Bonus;
+
+    /// <summary>A side button whose screen exists: that screen has added its click listener.</summary>
+    public static bool HasScreen(Button? button) => button != null && button.OnClick.ListenerCount > 0;
+
+    public override void Show(bool _isShown, bool isHideMain = true)
+    {
+        base.Show(_isShown, isHideMain);
+        if (isShow) Init();
+        else GameObject.SetActive(false);
+    }
+
+    public void ActiveMainLobby() => Show(true, true);
+
+    public void ShowAniHide() => Show(false, true);
+
+    /// <summary>The trainers' throw-in ends here; the lobby keeps its buttons as they are.</summary>
+    public void InteractableTrue() { }
+
+    public void InteractableFalse() { }
+
+    protected override void Start() => BindButtons();
+
+    /// <summary>Sets the screen up for the level now loaded.</summary>
+    public void Init()
+    {
+        BindBoard();
+        if (InBonusScene)
+        {
+            InitBonusScene();
+            return;
+        }
+        SetShown(txtCurrentLevel, true);
+        if (txtCurrentLevel != null) txtCurrentLevel.Value = string.Format(CultureInfo.InvariantCulture, "Level {0}", DisplayLevel);
+        ShowDefaultButtons();
+        if (DisplayLevel <= 2) ShowSideButtons(false);
+        if (btnNoAds != null && PlayerDataManager.IsNoAds()) btnNoAds.Interactable = false;
+        SetUpTutorial(DisplayLevel);
+        if (DisplayLevel >= 3)
+        {
+            SetShown(btnBuyMelee, true);
+            SetShown(btnBuyRange, true);
+        }
+        ShowBonusLook(DisplayLevel % 5 == 0);
+        CoinBonusLoseStreak();
+        CheckNewDay();
+        SetStageButton();
+    }
+
+    private void InitBonusScene()
+    {
+        ShowSideButtons(false);
+        SetShown(btnBuyMelee, false);
+        SetShown(btnBuyRange, false);
+        SetShown(btnAdsMelee, false);
+        SetShown(btnAdsRange, false);
+        SetShown(btnLazyMelee, false);
+        SetShown(btnLazyRanged, false);
+        ShowProgressBar(false);
+        SetShown(txtCurrentLevel, false);
+        HideHints();
+        if (DisplayLevel == 4)
+        {
+            SetShown(btnFight, false);
+            CreateHand(HandBonusTemplate, BonusHandPosition, BonusHandRotation);
+        }
+        else
+        {
+            SetShown(btnFight, true);
+        }
+    }
+
+    private void ShowDefaultButtons()
+    {
+        ShowChild(btnBuyMelee, ArrowChild, false);
+        ShowChild(btnBuyRange, ArrowChild, false);
+        ShowChild(btnFight, PointerChild, false);
+        SetShown(btnFight, true);
+        SetShown(btnAdsMelee, false);
+        SetShown(btnAdsRange, false);
+        SetShown(btnLazyMelee, false);
+        SetShown(btnLazyRanged, false);
+        HideHints();
+        ShowSideButtons(true);
+        ShowProgressBar(true);
+    }
+
+    private void ShowSideButtons(bool shown)
+    {
+        SetShown(btnSetting, shown);
+        SetShown(btnCastle, shown);
+        ShowIfScreen(btnLibrary, shown);
+        ShowIfScreen(btnNoAds, shown);
+        ShowIfScreen(btnIdleReward, shown);
+        ShowIfScreen(btnDailyReward, shown);
+        ShowIfScreen(btnSkin, shown);
+        ShowIfScreen(btnGacha, shown);
+    }
+
+    private void ShowBonusLook(bool bonusLevel)
+    {
+        ShowLook(btnBuyMelee, bonusLevel);
+        ShowLook(btnAdsMelee, bonusLevel);
+    }
+
+    private static void ShowLook(Button? button, bool bonusLevel)
+    {
+        if (button == null || button.Transform.ChildCount == 0) return;
+        var looks = button.Transform.GetChild(0);
+        if (looks.ChildCount < 2) return;
+        looks.GetChild(0).GameObject.SetActive(!bonusLevel);
+        looks.GetChild(1).GameObject.SetActive(bonusLevel);
+    }
+
+    // The board tells the lobby when its lineup was saved and when its tutorial move is done.
+    private void BindBoard()
+    {
+        var board = LevelManagerMerge.Instance;
+        if (!ReferenceEquals(board, boundBoard))
+        {
+            onLineUpSaved ??= SetStageButton;
+            if (boundBoard != null) boundBoard.LineUpSaved -= onLineUpSaved;
+            if (board != null) board.LineUpSaved += onLineUpSaved;
+            boundBoard = board;
+        }
+        var drag = DragMerge.Instance;
+        if (!ReferenceEquals(drag, boundDrag))
+        {
+            onTutorialFinished ??= ShowFight;
+            if (boundDrag != null) boundDrag.TutorialFinished -= onTutorialFinished;
+            if (drag != null) drag.TutorialFinished += onTutorialFinished;
+            boundDrag = drag;
+        }
+    }
+
+    private void ShowProgressBar(bool shown)
+    {
+        if (ProgressBar?.GetComponent<UIProgressBar>() is { } bar) bar.Show(shown, true);
+        if (!shown) ProgressBar?.SetActive(false);
+    }
+
+    private static void SetShown(Component? element, bool shown) => element?.GameObject.SetActive(shown);
+
+    private static void ShowIfScreen(Button? button, bool shown) => SetShown(button, shown && HasScreen(button));
+
+    private static void ShowChild(Component? element, int child, bool shown)
+    {
+        if (element != null && child < element.Transform.ChildCount) element.Transform.GetChild(child).GameObject.SetActive(shown);
+    }
+}
