@@ -5,6 +5,8 @@ using Engine.Tweening;
 using Game.Data;
 using Game.Screens;
 using Game.Scenes;
+using TolmarTeam.Sdk.Services.Ads;
+using Varnel;
 
 namespace Game.Flow;
 
@@ -66,6 +68,8 @@ public sealed class GameManager : Behaviour, ILevelHost
 
     protected override void Start()
     {
+        AdManager.Instance?.Init();
+        VarnelAdManager.LoadBannerAds();
         uiController?.Init();
         LoadLevel(GameScenes.Battle);
         IsFirst = PlayerDataManager.GetIsFirst();

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
+using Game.Services.Ads;
 
 namespace Game.Flow;
 
@@ -14,6 +15,7 @@ public sealed class LoadingStartManager : Behaviour
 
     protected override void Start()
     {
+        AppOpenAdManager.InitializeAtLaunch();
         if (imgLoading == null || group == null) return;
         var fade = group;
         imgLoading.TweenFill(1f, timeLoading).SetEase(Ease.Linear).OnComplete(() =>
@@ -26,6 +28,7 @@ public sealed class LoadingStartManager : Behaviour
         if (paused) return;
         var manager = GameManager.Instance;
         if (manager == null) return;
+        if (manager.IsShowAdOpen && !PlayerDataManager.IsNoAds()) AppOpenAdManager.Instance.ShowAdIfAvailable();
         manager.IsShowAdOpen = true;
     }
 }

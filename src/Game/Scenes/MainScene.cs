@@ -7,6 +7,8 @@ using Game.Audio;
 using Game.Data;
 using Game.Flow;
 using Game.Screens;
+using Game.Services.Ads;
+using TolmarTeam.Sdk.Services.Ads;
 
 namespace Game.Scenes;
 
@@ -32,6 +34,9 @@ public static class MainScene
         var playerData = new GameObject("PlayerDataManager").AddComponent<PlayerDataManager>();
         var ui = BuildInterface();
         BuildStartupScreen();
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+        ads.MaxMediation = ads.GameObject.AddComponent<MaxMediationController>();
+        ads.MaxMediation.adsManager = ads;
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.mainCamera = camera;
