@@ -64,7 +64,7 @@ public sealed class AdPanel : Behaviour
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         txtCountdown.Value = seconds > 0
-            ? Kind == AdPanelKind.Rewarded ? $"Reward in {seconds}" : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            ? Kind == AdPanelKind.Rewarded ? $"Reward in {seconds}" : $"Close in {seconds}"
             : Kind == AdPanelKind.Rewarded ? "Reward granted!" : "";
     }
 }
