@@ -49,8 +49,8 @@ public static class AdsTestSupport
 
     public static SimulatedAdNetwork Network => SimulatedAdNetwork.Current;
 
-    /// <summary>The full-screen advert on screen (interstitial or rewarded), if any.</summary>
-    public static AdPanel? ShowingPanel => Network.Rewarded.ShowingPanel ?? Network.Interstitials.ShowingPanel;
+    /// <summary>The full-screen advert on screen (interstitial, rewarded or app-open), if any.</summary>
+    public static AdPanel? ShowingPanel => Network.PanelOnScreen;
 
     public static void StepUntilRewardedReady(HeadlessHost host, float maxSeconds = 10f) =>
         Assert.True(host.StepUntil(() => Network.Rewarded.IsReady(RewardedUnit), maxSeconds), "no rewarded video became ready");

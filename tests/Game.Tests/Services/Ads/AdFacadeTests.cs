@@ -108,6 +108,23 @@ public class AdFacadeTests
         Assert.Equal(0, rewarded);
     }
 
+    [Fact]
+    public void An_advert_asked_for_while_another_is_on_screen_is_not_stacked_and_stays_ready()
+    {
+        using var rig = new AdRig();
+        AdsTestSupport.StepUntilInterstitialReady(rig.Host);
+        AdsTestSupport.StepUntilRewardedReady(rig.Host);
+        VarnelAdManager.ShowInterstitial("end_game_win");
+        var first = AdsTestSupport.ShowingPanel;
+
+        VarnelAdManager.ShowAdsReward(_ => { }, Placement, true);
+        rig.Host.Step();
+
+        Assert.Same(first, AdsTestSupport.ShowingPanel);
+        Assert.Null(AdsTestSupport.Network.Rewarded.ShowingPanel);
+        Assert.True(rig.Adapter.IsLoadRewardedAd());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -23,6 +23,9 @@ public sealed class AdPanel : Behaviour
 
     public bool Completed { get; private set; }
 
+    /// <summary>Until the player closes it.</summary>
+    public bool IsOpen => owner != null;
+
     internal void Open(AdPanelKind kind, float seconds, IAdPanelOwner panelOwner)
     {
         Kind = kind;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Services.Ads.Simulated;
 
 /// <summary>
@@ -55,11 +53,18 @@ public sealed class FullScreenAds
             DisplayFailed?.Invoke(unitId, new AdErrorInfo(AdErrorCode.AdNotReady, "no advert is ready"), network.EmptyInfo(unitId, format));
             return;
         }
+        var seconds = kind == AdPanelKind.Rewarded ? AdNetworkSettings.RewardCountdown : AdNetworkSettings.InterstitialCountdown;
+        var shown = slot.Info with { Placement = placement };
+        var panel = network.OpenPanel(slot.Advert, kind, seconds, new Showing(this, slot));
+        if (panel == null)
+        {
+            // The advert stays ready for a later show.
+            DisplayFailed?.Invoke(unitId, new AdErrorInfo(AdErrorCode.AdNotReady, "another advert is on screen"), shown);
+            return;
+        }
         slot.State = AdUnitSlot.SlotState.Showing;
-        slot.Info = slot.Info with { Placement = placement };
-        var panel = AdViews.BuildPanel(slot.Advert, kind);
+        slot.Info = shown;
         ShowingPanel = panel;
-        panel.Open(kind, kind == AdPanelKind.Rewarded ? AdNetworkSettings.RewardCountdown : AdNetworkSettings.InterstitialCountdown, new Showing(this, slot));
         Displayed?.Invoke(unitId, slot.Info);
         RevenuePaid?.Invoke(unitId, slot.Info);
     }

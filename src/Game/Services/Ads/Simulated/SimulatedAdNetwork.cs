@@ -13,6 +13,7 @@ public sealed class SimulatedAdNetwork : EngineSystem
 {
     private int advertIndex;
     private bool initialising;
+    private AdPanel? panelOnScreen;
 
     public SimulatedAdNetwork()
     {
@@ -45,6 +46,9 @@ public sealed class SimulatedAdNetwork : EngineSystem
     public SdkConfiguration? Configuration { get; private set; }
 
     public event Action<SdkConfiguration>? Initialized;
+
+    /// <summary>The full-screen advert on screen, of any format; one at a time.</summary>
+    public AdPanel? PanelOnScreen => panelOnScreen is { IsOpen: true } ? panelOnScreen : null;
 
     /// <summary>Starts the mediation side; it reports <see cref="Initialized"/> on the next frame. Without an SDK key it never does.</summary>
     public void InitializeSdk()
@@ -100,6 +104,15 @@ public sealed class SimulatedAdNetwork : EngineSystem
     {
         var slash = unitId.IndexOf('/', StringComparison.Ordinal);
         return slash > 0 && slash < unitId.Length - 1;
+    }
+
+    /// <summary>Puts a full-screen advert up; null while another one is on screen.</summary>
+    internal AdPanel? OpenPanel(FakeAdvert advert, AdPanelKind kind, float seconds, IAdPanelOwner owner)
+    {
+        if (PanelOnScreen != null) return null;
+        panelOnScreen = AdViews.BuildPanel(advert, kind);
+        panelOnScreen.Open(kind, seconds, owner);
+        return panelOnScreen;
     }
 
     internal FakeAdvert NextAdvert()

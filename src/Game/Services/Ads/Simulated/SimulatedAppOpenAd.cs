@@ -3,12 +3,14 @@ namespace Game.Services.Ads.Simulated;
 /// <summary>One loaded app-open advert; it can be shown once.</summary>
 public sealed class SimulatedAppOpenAd : IAdPanelOwner
 {
+    private readonly SimulatedAdNetwork network;
     private readonly AdInfo info;
     private readonly FakeAdvert advert;
     private bool used;
 
-    internal SimulatedAppOpenAd(AdInfo info, FakeAdvert advert)
+    internal SimulatedAppOpenAd(SimulatedAdNetwork network, AdInfo info, FakeAdvert advert)
     {
+        this.network = network;
         this.info = info;
         this.advert = advert;
     }
@@ -32,8 +34,12 @@ public sealed class SimulatedAppOpenAd : IAdPanelOwner
             return;
         }
         used = true;
-        Panel = AdViews.BuildPanel(advert, AdPanelKind.AppOpen);
-        Panel.Open(AdPanelKind.AppOpen, 0f, this);
+        Panel = network.OpenPanel(advert, AdPanelKind.AppOpen, 0f, this);
+        if (Panel == null)
+        {
+            FailedToPresent?.Invoke(new AdErrorInfo(AdErrorCode.AdNotReady, "another advert is on screen"));
+            return;
+        }
         Presented?.Invoke();
         ImpressionRecorded?.Invoke();
         Paid?.Invoke(new AdValue("USD", (long)Math.Round(info.Revenue * 1_000_000d)));

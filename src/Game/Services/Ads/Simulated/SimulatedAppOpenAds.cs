@@ -44,7 +44,7 @@ public sealed class SimulatedAppOpenAds
             load.OnLoaded(null, error);
             return;
         }
-        load.OnLoaded(new SimulatedAppOpenAd(network.FilledInfo(load.UnitId, AdFormats.AppOpen), network.NextAdvert()), null);
+        load.OnLoaded(new SimulatedAppOpenAd(network, network.FilledInfo(load.UnitId, AdFormats.AppOpen), network.NextAdvert()), null);
     }
 
     private sealed class PendingLoad(string unitId, float remaining, Action<SimulatedAppOpenAd?, AdErrorInfo?> onLoaded)
