@@ -5,6 +5,9 @@ using Engine.Tweening;
 using Game.Data;
 using Game.Screens;
 using Game.Scenes;
+using Game.Services.Ads;
+using TolmarTeam.Sdk.Services.Ads;
+using Varnel;
 
 namespace Game.Flow;
 
@@ -66,6 +69,9 @@ public sealed class GameManager : Behaviour, ILevelHost
 
     protected override void Start()
     {
+        AdManager.Instance?.Init();
+        VarnelAdManager.LoadBannerAds();
+        AppOpenAdManager.InitializeAtLaunch();
         uiController?.Init();
         LoadLevel(GameScenes.Battle);
         IsFirst = PlayerDataManager.GetIsFirst();
@@ -75,6 +81,14 @@ public sealed class GameManager : Behaviour, ILevelHost
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance.Value, this)) instance.Value = null;
+    }
+
+    /// <summary>Coming back from the background may show an app-open advert; leaving for it never does.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        if (IsShowAdOpen && !PlayerDataManager.IsNoAds()) AppOpenAdManager.Instance.ShowAdIfAvailable();
+        IsShowAdOpen = true;
     }
 
     /// <summary>Unloads the previous level scene and loads scene <paramref name="typelevel"/>, with the loading screen up.</summary>

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Data;
 
 namespace Game.Flow;
 
@@ -18,14 +17,5 @@ public sealed class LoadingStartManager : Behaviour
         var fade = group;
         imgLoading.TweenFill(1f, timeLoading).SetEase(Ease.Linear).OnComplete(() =>
             fade.TweenFade(0f, 0.2f).OnComplete(() => fade.GameObject.SetActive(false)));
-    }
-
-    /// <summary>Coming back from the background may show an app-open advert; leaving for it never does.</summary>
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) return;
-        var manager = GameManager.Instance;
-        if (manager == null) return;
-        manager.IsShowAdOpen = true;
     }
 }

@@ -8,6 +8,8 @@ using Game.Bonus;
 using Game.Data;
 using Game.Flow;
 using Game.Screens;
+using Game.Services.Ads;
+using TolmarTeam.Sdk.Services.Ads;
 
 namespace Game.Scenes;
 
@@ -35,6 +37,9 @@ public static class MainScene
         new GameObject("NotificationManager").AddComponent<Services.Notifications.NotificationManager>();
         var ui = BuildInterface();
         BuildStartupScreen();
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+        ads.MaxMediation = ads.GameObject.AddComponent<MaxMediationController>();
+        ads.MaxMediation.adsManager = ads;
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.mainCamera = camera;

@@ -8,7 +8,6 @@ namespace Game.Services;
 /// <summary>The service components of the main scene: the services' start-up, the shop, the rating prompt and the connectivity popup.</summary>
 public static class ServiceComponents
 {
-    /// <summary>The ad facade's banner is hidden after a no-ads purchase through <see cref="IapController.hideBanner"/>.</summary>
     public static void Build()
     {
         new GameObject("GameService").AddComponent<GameService>();

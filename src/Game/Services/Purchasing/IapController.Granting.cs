@@ -2,17 +2,15 @@ using Engine;
 using Game.Audio;
 using Game.Data;
 using Game.Flow;
+using TolmarTeam.Sdk.Services.Ads;
 
 namespace Game.Services.Purchasing;
 
 /// <summary>Granting the contents of a bought pack.</summary>
 public sealed partial class IapController
 {
-    /// <summary>
-    /// Hides the banner once ads are removed. The ad facade is wired here when it is in the build
-    /// (<c>AdManager.Instance.HideBanner(1)</c>); until then nothing shows a banner.
-    /// </summary>
-    public Action? hideBanner;
+    /// <summary>Hides the banner once ads are removed (the ad facade's banner 1).</summary>
+    public Action? hideBanner = static () => AdManager.Instance?.HideBanner(1);
 
     /// <summary>Raised when a purchase removed the ads, so the lobby can turn its no-ads button off at once.</summary>
     public event Action? AdsRemoved;

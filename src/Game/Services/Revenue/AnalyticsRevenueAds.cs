@@ -4,6 +4,8 @@ using Game.Data;
 using Game.Services.RemoteConfig;
 using Game.Services.Web;
 
+using Game.Services.Ads;
+
 namespace Game.Services.Revenue;
 
 /// <summary>
@@ -29,12 +31,29 @@ public static class AnalyticsRevenueAds
     /// <summary>The analytics service's app-instance id; empty until it has arrived after <see cref="Init"/>.</summary>
     public static string FirebaseId => Ids.AnalyticsInstanceId;
 
-    /// <summary>Takes the two device ids; the analytics one arrives on the main thread a frame later.</summary>
+    /// <summary>
+    /// Listens to the ad network's paid impressions and takes the two device ids; the analytics one
+    /// arrives on the main thread a frame later.
+    /// </summary>
     public static async void Init()
     {
+        var feed = AdRevenueFeed.Current;
+        feed.RevenuePaid -= OnImpressionPaid;
+        feed.RevenuePaid += OnImpressionPaid;
         var ids = Ids;
         ids.AttributionId = InstallIds.Current.AttributionId;
         ids.AnalyticsInstanceId = await GetAnalyticsInstanceId();
+    }
+
+    private static void OnImpressionPaid(AdImpressionRevenue paid)
+    {
+        var format = paid.AdFormat switch
+        {
+            "interstitial" => AdFormat.interstitial,
+            "banner" => AdFormat.banner,
+            _ => AdFormat.video_rewarded,
+        };
+        OnAdRevenuePaid(format, paid.NetworkName, paid.AdUnitIdentifier, paid.Placement, paid.Revenue, paid.CountryCode);
     }
 
     public static Task<string> GetAnalyticsInstanceId()
