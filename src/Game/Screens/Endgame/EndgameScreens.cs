@@ -12,7 +12,7 @@ namespace Game.Screens.Endgame;
 /// </summary>
 public static class EndgameScreens
 {
-    public static readonly Vector2 WalletAt = new(0f, 820f);
+    public static readonly Vector2 WalletAt = new(0f, 860f);
     public static readonly Color Wheel2 = Color.FromHex("#4FC3F7");
     public static readonly Color Wheel3 = Color.FromHex("#7CE05C");
     public static readonly Color Wheel4 = Color.FromHex("#FF9F2E");
@@ -37,7 +37,7 @@ public static class EndgameScreens
     {
         var (screen, panel) = Frame<UIWinMerge>(canvas, nameof(UIWinMerge), new Vector2(940f, 1360f));
         Ribbon(panel, "VICTORY!", UiTheme.ButtonOrange);
-        FillEndScreen(screen, panel, "Spin the wheel to multiply your reward!");
+        FillEndScreen(screen, panel, "Stop the wheel to multiply your reward!");
         var faces = screen.btnX3Coin!.Transform;
         var free = UiFactory.Rect(faces, "FaceFree");
         screen.txtCoinBonusFree = UiTheme.Label(free, "txtCoinBonusFree", "+0", 64, UiPlacement.Centered(new Vector2(420f, 100f), new Vector2(-40f, 10f)));
@@ -52,7 +52,7 @@ public static class EndgameScreens
     {
         var (screen, panel) = Frame<UILoseMerge>(canvas, nameof(UILoseMerge), new Vector2(940f, 1360f));
         Ribbon(panel, "SO CLOSE!", UiTheme.ButtonBlue);
-        FillEndScreen(screen, panel, "Your army fought bravely. Take some coins and come back stronger!");
+        FillEndScreen(screen, panel, "Good fight! Grab your coins and come back stronger.");
         var free = UiFactory.Rect(screen.btnX3Coin!.Transform, "FaceFree");
         UiTheme.Label(free, "Label", "CLAIM", 60, UiPlacement.Fill());
         return screen;
@@ -62,10 +62,10 @@ public static class EndgameScreens
     private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message)
     {
         screen.panel = panel;
-        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 110f), new Vector2(0f, 520f)), UiTheme.PanelText);
+        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 100f), new Vector2(0f, 565f)), UiTheme.PanelText);
         note.OutlineWidth = 0f;
         note.Wrap = true;
-        screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 170f));
+        screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 150f));
 
         var bonusRow = UiFactory.Rect(panel, "BonusRow", UiPlacement.Centered(new Vector2(600f, 120f), new Vector2(0f, -235f)));
         UiFactory.Image(bonusRow, "Coin", Coin, UiPlacement.Centered(new Vector2(96f, 96f), new Vector2(-200f, 0f))).RaycastTarget = false;
@@ -77,9 +77,10 @@ public static class EndgameScreens
         UiTheme.Label(video, "Label", "CLAIM", 64, UiPlacement.Centered(new Vector2(360f, 110f), new Vector2(50f, 0f)));
         screen.btnX3Coin = x3;
 
-        var collect = UiFactory.Button(panel, "btnCollectGold", "", UiPlacement.Centered(new Vector2(460f, 110f), new Vector2(0f, -575f)), Muted, sprite: UiTheme.Button);
-        UiFactory.Image(collect.Transform, "Coin", Coin, UiPlacement.Centered(new Vector2(64f, 64f), new Vector2(-150f, 0f))).RaycastTarget = false;
-        screen.txtCoin = UiTheme.Label(collect.Transform, "txtCoin", "0", 48, UiPlacement.Centered(new Vector2(280f, 90f), new Vector2(40f, 0f)));
+        var collect = UiFactory.Button(panel, "btnCollectGold", "", UiPlacement.Centered(new Vector2(500f, 110f), new Vector2(0f, -575f)), Muted, sprite: UiTheme.Button);
+        UiTheme.Label(collect.Transform, "Label", "COLLECT", 44, UiPlacement.Centered(new Vector2(230f, 90f), new Vector2(-110f, 0f)));
+        UiFactory.Image(collect.Transform, "Coin", Coin, UiPlacement.Centered(new Vector2(64f, 64f), new Vector2(45f, 0f))).RaycastTarget = false;
+        screen.txtCoin = UiTheme.Label(collect.Transform, "txtCoin", "0", 48, UiPlacement.Centered(new Vector2(160f, 90f), new Vector2(160f, 0f)), alignment: UiAlignment.MiddleLeft);
         screen.btnCollectGold = collect;
 
         var wallet = UiFactory.Panel(screen.Transform, "Wallet", UiTheme.BarBack, UiPlacement.Centered(new Vector2(360f, 100f), WalletAt), UiTheme.Bar);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Audio;
 using Game.Content;
+using Game.Data;
 using Game.Flow;
 using Game.Scenes;
 using Game.Screens.Endgame;
@@ -59,7 +60,7 @@ public class UILevelBonus : UICanvas
         if (bossData is { allCharacter.Count: > 1 } bosses)
         {
             var boss = bosses.allCharacter[BossIndex(level, bosses.allCharacter.Count)];
-            if (imgBossBonus != null) imgBossBonus.Sprite = new UiSprite(boss.iconKey, 420f, 420f);
+            if (imgBossBonus != null) imgBossBonus.Sprite = UnitPortrait.Of(boss, Team.Team2, 460f);
             imgBossBonus?.SetNativeSize();
             if (txtBossBonus != null) txtBossBonus.Value = "Kill the " + boss.name;
         }

@@ -70,7 +70,7 @@ public class UINoticeNewCharacter : UICanvas
         if (table != null && rank >= 0 && rank < table.allCharacter.Count)
         {
             var entry = table.allCharacter[rank];
-            if (icon != null) icon.Sprite = new UiSprite(entry.iconKey, 360f, 360f);
+            if (icon != null) icon.Sprite = UnitPortrait.Of(entry, Team.Team1, 400f);
             icon?.SetNativeSize();
             if (nameCharacter != null) nameCharacter.Value = entry.name;
             if (healthCharacter != null) healthCharacter.Value = entry.baseHeath.ToString(CultureInfo.InvariantCulture);
