@@ -50,6 +50,7 @@ public abstract class EndGameMergeScreen : UICanvas
 
     /// <summary>The panel that pops in; the wallet counter, its coin and the coins that fly to it.</summary>
     public Transform? panel;
+    public GameObject? rewardTrack;
     public Text? txtWallet;
     public CoinFlight? coinFlight;
 
@@ -191,6 +192,7 @@ public abstract class EndGameMergeScreen : UICanvas
     public void SetupRewardEndGame()
     {
         txtCoinReward?.GameObject.SetActive(false);
+        rewardTrack?.SetActive(true);
         var datas = dataRewards.Datas;
         if (datas.Count == 0) return;
         var index = PlayerDataManager.GetCurrentIndexRewardEndGame();

@@ -87,7 +87,24 @@ public static class EndgameScreens
         wallet.RaycastTarget = false;
         UiFactory.Image(wallet.Transform, "Coin", Coin, UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-150f, 0f))).RaycastTarget = false;
         screen.txtWallet = UiTheme.Label(wallet.Transform, "txtWallet", "0", 54, UiPlacement.Centered(new Vector2(260f, 90f), new Vector2(30f, 0f)));
+        BuildRewardTrack(screen);
         screen.coinFlight = CoinFlight.Build(screen.Transform, new Vector2(0f, -235f), WalletAt + new Vector2(-150f, 0f));
+    }
+
+    /// <summary>The reward track's strip under the panel: the next item, its fill bar and percentage; shown once the track is set up.</summary>
+    private static void BuildRewardTrack(EndGameMergeScreen screen)
+    {
+        var strip = UiFactory.Panel(screen.Transform, "RewardTrack", UiTheme.BarBack, UiPlacement.Centered(new Vector2(760f, 130f), new Vector2(0f, -790f)), UiTheme.Bar);
+        strip.RaycastTarget = false;
+        screen.iconRewardBg = UiFactory.Image(strip.Transform, "iconRewardBg", RewardIcons.Gift, UiPlacement.Centered(new Vector2(110f, 110f), new Vector2(-300f, 0f)), Color.Black.WithAlpha(0.35f));
+        screen.iconReward = UiFactory.Image(strip.Transform, "iconReward", RewardIcons.Gift, UiPlacement.Centered(new Vector2(110f, 110f), new Vector2(-300f, 0f)));
+        screen.iconReward.Type = ImageType.Filled;
+        screen.iconReward.FillMethod = FillMethod.Vertical;
+        screen.txtCoinReward = UiTheme.Label(strip.Transform, "txtCoinReward", "+0", 36, UiPlacement.Centered(new Vector2(140f, 50f), new Vector2(-300f, -45f)), UiTheme.Title);
+        screen.imgProcessReward = UiFactory.Bar(strip.Transform, "imgProcessReward", UiPlacement.Centered(new Vector2(400f, 40f), new Vector2(20f, 0f)), UiTheme.Dim, UiTheme.BarFill, 0f);
+        screen.txtProcessReward = UiTheme.Label(strip.Transform, "txtProcessReward", "0%", 44, UiPlacement.Centered(new Vector2(120f, 60f), new Vector2(300f, 0f)));
+        screen.rewardTrack = strip.GameObject;
+        strip.GameObject.SetActive(false);
     }
 
     /// <summary>
