@@ -56,7 +56,9 @@ public abstract class EndGameMergeScreen : UICanvas
 
     private bool listening;
     private bool paid;
-    private int shownBonus = -1;
+    private string[] bonusTexts = [];
+    private int textsGold = -1;
+    private int shownSector = -1;
 
     public int Gold => _gold;
 
@@ -84,15 +86,24 @@ public abstract class EndGameMergeScreen : UICanvas
         btnX3Coin?.OnClick.AddListener(OnClickBtnX3Coin);
     }
 
-    /// <summary>The bonus texts follow the wheel.</summary>
+    /// <summary>The bonus texts follow the wheel; each sector's text is made once per amount, so turning allocates nothing.</summary>
     protected override void Update()
     {
-        var bonus = (luckyWheel?.GetValueWheel() ?? 1) * _gold;
-        if (bonus == shownBonus) return;
-        shownBonus = bonus;
-        var text = "+" + DisplayGold(bonus);
-        if (txtCoinBonus != null) txtCoinBonus.Value = text;
-        if (txtCoinBonusFree != null) txtCoinBonusFree.Value = text;
+        if (luckyWheel == null) return;
+        if (textsGold != _gold) PrepareBonusTexts(luckyWheel);
+        var sector = luckyWheel.Sector;
+        if (sector == shownSector) return;
+        shownSector = sector;
+        if (txtCoinBonus != null) txtCoinBonus.Value = bonusTexts[sector];
+        if (txtCoinBonusFree != null) txtCoinBonusFree.Value = bonusTexts[sector];
+    }
+
+    private void PrepareBonusTexts(LuckyWheelEndgame wheel)
+    {
+        if (bonusTexts.Length != wheel.values.Length) bonusTexts = new string[wheel.values.Length];
+        for (var i = 0; i < bonusTexts.Length; i++) bonusTexts[i] = "+" + DisplayGold(wheel.values[i] * _gold);
+        textsGold = _gold;
+        shownSector = -1;
     }
 
     /// <summary>The first four set-up steps of both screens: effect hidden, amount, buttons, rating prompt.</summary>
@@ -104,7 +115,7 @@ public abstract class EndGameMergeScreen : UICanvas
         btnX3Coin?.GameObject.SetActive(true);
         if (btnCollectGold != null) btnCollectGold.Interactable = false;
         RatePromptOffer.TryOffer(this);
-        shownBonus = -1;
+        textsGold = -1;
         paid = false;
         WriteWallet(GameManager.Instance?.Profile.GetGold() ?? PlayerDataManager.GetGold());
         Appear();

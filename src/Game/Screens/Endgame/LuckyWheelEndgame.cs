@@ -40,8 +40,11 @@ public sealed class LuckyWheelEndgame : Behaviour
         }
     }
 
+    /// <summary>The sector under the pointer.</summary>
+    public int Sector => SectorAt(angle);
+
     /// <summary>The multiplier under the pointer.</summary>
-    public int GetValueWheel() => values[SectorAt(angle)];
+    public int GetValueWheel() => values[Sector];
 
     /// <summary>Freezes the disc where it is.</summary>
     public void StopRunningWheel() => IsSpinning = false;
