@@ -52,7 +52,7 @@ public static class EndgameScreens
     {
         var (screen, panel) = Frame<UILoseMerge>(canvas, nameof(UILoseMerge), new Vector2(940f, 1360f));
         Ribbon(panel, "SO CLOSE!", UiTheme.ButtonBlue);
-        FillEndScreen(screen, panel, "Good fight! Grab your coins and come back stronger.");
+        FillEndScreen(screen, panel, "Good fight! Grab your coins and try again.");
         var free = UiFactory.Rect(screen.btnX3Coin!.Transform, "FaceFree");
         UiTheme.Label(free, "Label", "CLAIM", 60, UiPlacement.Fill());
         return screen;
