@@ -167,6 +167,37 @@ public sealed class WindowSceneTests(WindowFixture fixture)
         });
     }
 
+    [SkippableFact]
+    public void A_turned_radial_fill_draws_its_wedge_turned_with_it()
+    {
+        var window = fixture.Window;
+        fixture.Run(() =>
+        {
+            using var host = new DesktopHost(window, new EngineOptions { Seed = 3, ThrowOnException = true });
+            var canvas = UiFactory.ScreenCanvas("UI");
+            UiFactory.Panel(canvas.Transform, "Back", Color.Black);
+            // A quarter from the right going counter-clockwise (the upper right), turned a quarter: the upper left.
+            var wedge = UiFactory.Panel(canvas.Transform, "Wedge", Color.White, UiPlacement.Centered(new Vector2(800f, 800f)));
+            wedge.Type = ImageType.Filled;
+            wedge.FillMethod = FillMethod.Radial360;
+            wedge.FillOrigin = FillOrigin.Right;
+            wedge.FillClockwise = false;
+            wedge.FillAmount = 0.25f;
+            wedge.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var path = Path.Combine(Path.GetTempPath(), $"merge-legion-wedge-test-{Environment.ProcessId}.png");
+            host.Step(2);
+            Assert.True(host.StepAndCapture(path));
+            var png = PngPicture.Load(path);
+            File.Delete(path);
+
+            // Window pixels: the reference screen's centre is the window's, 100 pixels are 200 reference pixels.
+            var (cx, cy) = (png.Width / 2, png.Height / 2);
+            AssertNear(Color.White, png.Mean(cx - 100, cy - 100, 3), "upper left, inside the turned wedge");
+            AssertNear(Color.Black, png.Mean(cx + 100, cy - 100, 3), "upper right, where the wedge was before turning");
+            AssertNear(Color.Black, png.Mean(cx - 100, cy + 100, 3), "lower left");
+        });
+    }
+
     private static void AssertNear(Color expected, (float R, float G, float B) seen, string what, float tolerance = 40f)
     {
         var distance = MathF.Sqrt(Sq(expected.R * 255f - seen.R) + Sq(expected.G * 255f - seen.G) + Sq(expected.B * 255f - seen.B));

@@ -106,7 +106,15 @@ internal sealed class UiPass
         {
             var center = map.Map(Vector2.Transform(local.Center, item.LocalToCanvas));
             var size = local.Size * scale * map.Scale;
-            FlatPictures.Stretched(picture, new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y), item.Color, -item.RotationDegrees);
+            var turned = new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+            if (image is { Type: ImageType.Filled, FillMethod: FillMethod.Radial360 })
+            {
+                // A turned pie keeps its wedge: the arc turns with the element.
+                var turnedArc = image.GetRadialFill();
+                FlatPictures.Pie(picture, turned, turnedArc.StartDegrees + item.RotationDegrees, turnedArc.SweepDegrees, item.Color);
+                return;
+            }
+            FlatPictures.Stretched(picture, turned, item.Color, -item.RotationDegrees);
             return;
         }
         var rect = map.Map(local.Transformed(item.LocalToCanvas));

@@ -166,8 +166,12 @@ public partial class LevelManagerMerge
     }
 
     /// <summary>Tells the new-unit notice that a kind reached the rank after <paramref name="rankBelow"/>.</summary>
-    internal void NoticeNewCharacter(TypeAttack type, int rankBelow) =>
-        NewCharacterReached?.Invoke(type == TypeAttack.Range ? NoticeChildRange : NoticeChildMelee, rankBelow);
+    internal void NoticeNewCharacter(TypeAttack type, int rankBelow)
+    {
+        var child = type == TypeAttack.Range ? NoticeChildRange : NoticeChildMelee;
+        NewCharacterReached?.Invoke(child, rankBelow);
+        GameManager.Instance?.UiController?.OpenUINoticeNewCharacter(child, rankBelow);
+    }
 
     private void Summon(CharacterDatabaseSO? typeData, int rank, Vector3 cell)
     {

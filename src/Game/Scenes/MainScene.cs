@@ -69,6 +69,7 @@ public static class MainScene
         controller.Loading.SetActive(false);
         Screens.Lobby.LobbyScreens.Build(controller);
         Game.Screens.Rewards.RewardScreens.Build(canvas.Transform, controller);
+        Screens.Endgame.EndgameScreens.Build(canvas.Transform, controller);
         return controller;
     }
 

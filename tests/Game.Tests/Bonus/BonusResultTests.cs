@@ -52,7 +52,7 @@ public class BonusResultTests
     }
 
     [Fact]
-    public void A_won_bonus_level_reaches_the_end_game_with_the_win_and_keeps_the_level_for_the_win_screen()
+    public void A_won_bonus_level_reaches_the_end_game_with_the_win_and_the_win_screen_raises_the_level()
     {
         using var game = new BonusGame(9);
         Fight(game);
@@ -62,7 +62,8 @@ public class BonusResultTests
         Assert.False(game.Board.isBonus);
         game.Host.StepSeconds(LevelManager.EndGameDelay + 0.1f);
         Assert.Equal(GameState.END_GAME, State);
-        Assert.Equal(9, GameManager.Instance!.DataLevel.DisplayLevel);
+        Assert.True(GameManager.Instance!.uiController!.UIWinMerge!.IsShow, "no win screen");
+        Assert.Equal(10, GameManager.Instance.DataLevel.DisplayLevel);
         Assert.Empty(game.Game.Errors);
     }
 }

@@ -26,6 +26,8 @@ public class WholeLevelTests
         game.Drag(from, to);
         var merged = Assert.Single(game.Units);
         Assert.Equal(1, merged.rank);
+        // The first rank-1 unit brings up its card, which pauses the game until it is closed.
+        GameManager.Instance!.UiController!.UINoticeNewCharacter!.OnClickBtnBack();
 
         for (var i = 0; i < 4; i++) game.Board.ButtonBuyMelee();
         game.Host.Step(3);

@@ -1,6 +1,9 @@
 using Common.FSM;
 using Game.Audio;
 using Game.Data;
+using Game.Merge;
+using Game.Scenes;
+using Game.Services;
 using Varnel.FSM;
 
 namespace Game.Flow.States;
@@ -21,7 +24,27 @@ public sealed class EndgameAction(FSMState owner, GameManager gameManager) : Var
         if (result != LevelResult.NotDecided) SoundManager.Instance?.PlayFxSound(result);
         EffectStorage.Instance?.fxBat?.SetActive(false);
         LastGold = ComputeGold(result);
-        if (result == LevelResult.Win) EffectStorage.Instance?.fxWin?.SetActive(true);
+        OpenEndScreen(result);
+    }
+
+    /// <summary>The bonus-level offer after winning the level before every fifth (outside the bonus level), else the win or lose screen.</summary>
+    private void OpenEndScreen(LevelResult result)
+    {
+        var ui = GameManager.UiController;
+        var level = GameManager.DataLevel.DisplayLevel;
+        var inBonus = GameManager.LevelManager is LevelManagerMerge board && board.GameObject.Scene.BuildIndex == GameScenes.Bonus;
+        if (result == LevelResult.Win && (level + 1) % 5 == 0 && !inBonus) ui?.OpenUILevelBonus(LastGold);
+        else if (result == LevelResult.Lose)
+        {
+            ui?.OpenUiLose(LastGold);
+            Analytics.LogEndGameLose(level);
+        }
+        else if (result == LevelResult.Win)
+        {
+            ui?.OpenUiWin(LastGold);
+            Analytics.LogEndGameWin(level);
+            EffectStorage.Instance?.fxWin?.SetActive(true);
+        }
     }
 
     public override void OnExit()

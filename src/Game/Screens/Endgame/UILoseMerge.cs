@@ -1,0 +1,61 @@
+using System.Collections;
+using Engine;
+using Game.Audio;
+using Game.Flow;
+using Game.Merge;
+using Game.Scenes;
+using Varnel;
+
+namespace Game.Screens.Endgame;
+
+/// <summary>
+/// The lose screen: a consolation amount, the multiplier wheel (always after a rewarded video) and the
+/// plain collect. It leaves for the same kind of level: the bonus level is replayed, a normal level
+/// returns to the lobby.
+/// </summary>
+public class UILoseMerge : EndGameMergeScreen
+{
+    public override void Init(int gold)
+    {
+        InitCommon(gold);
+        if (btnX3Coin != null && btnX3Coin.Transform.ChildCount > 1)
+        {
+            btnX3Coin.Transform.GetChild(UIWinMerge.FaceVideo).GameObject.SetActive(true);
+            btnX3Coin.Transform.GetChild(UIWinMerge.FaceFree).GameObject.SetActive(false);
+        }
+        btnCollectGold?.GameObject.SetActive(true);
+    }
+
+    public override void OnClickBtnX3Coin()
+    {
+        luckyWheel?.StopRunningWheel();
+        if (btnX3Coin != null) ScreenJuice.Bounce(btnX3Coin.Transform);
+        SoundManager.Instance?.PlaySoundButton();
+        VarnelAdManager.ShowAdsReward(OnRewardVideo, PlacementX3, true);
+    }
+
+    public override void OnRewardVideo(int x)
+    {
+        if (x <= 0 && !IsShow) return;
+        PayMultiplied();
+    }
+
+    public override void OnClickBtnNoThank() => PayPlain();
+
+    public override IEnumerator IEGoLobby(bool isShowInter)
+    {
+        yield return new WaitForSeconds(CloseDelaySeconds);
+        OnBackPressed();
+        if (isShowInter) VarnelAdManager.ShowInterstitial("end_game_lose");
+        var manager = GameManager.Instance;
+        if (manager == null) yield break;
+        var inBonus = manager.LevelManager is LevelManagerMerge board && board.GameObject.Scene.BuildIndex == GameScenes.Bonus;
+        if (inBonus)
+        {
+            manager.LoadLevel(GameScenes.Bonus);
+            yield break;
+        }
+        manager.LoadLevel(GameScenes.Battle);
+        manager.flagEndGame = false;
+    }
+}

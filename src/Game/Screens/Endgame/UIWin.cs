@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Audio;
+using Game.Flow;
+using Game.Scenes;
+using Varnel;
+using Game.Services.Rating;
+
+namespace Game.Screens.Endgame;
+
+/// <summary>
+/// The classic win screen: a power bar instead of the wheel, free on the first two levels. Nothing in the
+/// game's flow opens it.
+/// </summary>
+public class UIWin : UICanvas
+{
+    public Button? btnCollectGold;
+    public Button? btnX3Coin;
+    public Text? txtCoin;
+    public Text? txtCoinBonus;
+    public Text? txtCoinBonusFree;
+    public ForceBar? forceBar;
+    public GameObject? objFx;
+    private int _gold;
+    private bool isShowAd;
+    private bool listening;
+    private int shownBonus = -1;
+
+    public int Gold => _gold;
+
+    public bool IsShowAd => isShowAd;
+
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        listening = true;
+        btnCollectGold?.OnClick.AddListener(OnClickBtnNoThank);
+        btnX3Coin?.OnClick.AddListener(OnClickBtnX3Coin);
+    }
+
+    public void Init(int gold)
+    {
+        objFx?.SetActive(false);
+        _gold = gold;
+        shownBonus = -1;
+        if (txtCoin != null) txtCoin.Value = string.Format(CultureInfo.InvariantCulture, "COLLECT {0}", gold);
+        btnX3Coin?.GameObject.SetActive(true);
+        if (btnCollectGold != null) btnCollectGold.Interactable = false;
+        PopupRateGame.OfferAfterLevel(GameManager.Instance?.DataLevel.DisplayLevel ?? 1);
+        StartCoroutine(ShowFxLater());
+        var level = GameManager.Instance?.DataLevel.DisplayLevel ?? 1;
+        isShowAd = level > 2;
+        if (btnX3Coin is { Transform.ChildCount: > 1 })
+        {
+            btnX3Coin.Transform.GetChild(0).GameObject.SetActive(level > 2);
+            btnX3Coin.Transform.GetChild(1).GameObject.SetActive(level <= 2);
+        }
+        btnCollectGold?.GameObject.SetActive(level > 2);
+        StartCoroutine(EnableCollectLater());
+    }
+
+    protected override void Update()
+    {
+        var bonus = (forceBar?.GetValue() ?? 1) * _gold;
+        if (bonus == shownBonus) return;
+        shownBonus = bonus;
+        var text = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        if (txtCoinBonus != null) txtCoinBonus.Value = text;
+        if (txtCoinBonusFree != null) txtCoinBonusFree.Value = text;
+    }
+
+    public void OnClickBtnX3Coin()
+    {
+        if (!isShowAd)
+        {
+            OnRewardVideo(1);
+            return;
+        }
+        SoundManager.Instance?.PlaySoundButton();
+        VarnelAdManager.ShowAdsReward(OnRewardVideo, EndGameMergeScreen.PlacementX3, true);
+    }
+
+    public void OnRewardVideo(int x)
+    {
+        if (x <= 0 && !IsShow) return;
+        btnX3Coin?.GameObject.SetActive(false);
+        if (btnCollectGold != null) btnCollectGold.Interactable = false;
+        forceBar?.StopRunning();
+        GameManager.Instance?.Profile.AddGold(_gold * (forceBar?.GetValue() ?? 1), EndGameMergeScreen.SourceVideo);
+        SoundManager.Instance?.PlaySoundReward();
+        StartCoroutine(GoLobby(false));
+    }
+
+    public void OnClickBtnNoThank()
+    {
+        SoundManager.Instance?.PlayFxSound(SoundManager.GameSound.RewardClick);
+        if (btnCollectGold != null) btnCollectGold.Interactable = false;
+        GameManager.Instance?.Profile.AddGold(_gold, EndGameMergeScreen.SourceEndGame);
+        StartCoroutine(GoLobby(true));
+    }
+
+    private IEnumerator ShowFxLater()
+    {
+        yield return new WaitForSeconds(0.5f);
+        objFx?.SetActive(true);
+    }
+
+    private IEnumerator EnableCollectLater()
+    {
+        yield return new WaitForSeconds(EndGameMergeScreen.CollectDelaySeconds);
+        if (btnCollectGold != null && btnX3Coin is { GameObject.ActiveSelf: true }) btnCollectGold.Interactable = true;
+    }
+
+    private IEnumerator GoLobby(bool isShowInter)
+    {
+        yield return new WaitForSeconds(EndGameMergeScreen.CloseDelaySeconds);
+        OnBackPressed();
+        if (isShowInter) VarnelAdManager.ShowInterstitial("end_game_win");
+        GameManager.Instance?.LoadLevel(GameScenes.Battle);
+    }
+}
