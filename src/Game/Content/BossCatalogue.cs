@@ -34,9 +34,7 @@ public static class BossCatalogue
         var portraits = EngineContext.Current.GetSystem<FigureThumbnails>();
         foreach (var boss in bosses.allCharacter)
         {
-            var look = boss.look;
-            portraits.Request(boss.iconKey, new FigureDescription(look.Body, look.Head, UnitTeamColors.Enemy, look.Weapon, look.OffHand,
-                look.Looks, look.Accent, look.Cloth, look.Hair, look.LimbThickness));
+            portraits.Request(boss.iconKey, UnitPortraits.Describe(boss.look, Team.Team2));
         }
         return bosses;
     }

@@ -54,8 +54,8 @@ public static class UnitDefaults
     public static void SetIcons(CharacterData record)
     {
         record.icon = new Sprite(record.iconKey, 1f, 1f);
-        record.iconLock = new Sprite(record.iconKey + "/lock", 1f, 1f);
-        record.iconBuy = new Sprite(record.iconKey + "/buy", 1f, 1f);
+        record.iconLock = new Sprite(record.iconKey + UnitPortraits.LockedSuffix, 1f, 1f);
+        record.iconBuy = new Sprite(record.iconKey + UnitPortraits.BuySuffix, 1f, 1f);
     }
 
     private static WeaponKind RangedWeaponKind(int rank) => RangedRanks.WeaponOf(rank) switch

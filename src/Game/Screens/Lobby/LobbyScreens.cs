@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Bonus;
 using Game.Content;
+using Game.Units;
 
 namespace Game.Screens.Lobby;
 

@@ -10,9 +10,6 @@ namespace Game.Screens.Notices;
 /// <summary>Lays out the bonus-level offer, the new-unit card and the plain notice; each starts closed.</summary>
 public static class NoticeScreens
 {
-    /// <summary>How many of the enemy's strongest melee units stand in as the bonus bosses, strongest last.</summary>
-    public const int BossCount = 3;
-
     public static UILevelBonus BuildLevelBonus(Transform canvas)
     {
         var (screen, panel) = EndgameScreens.Frame<UILevelBonus>(canvas, nameof(UILevelBonus), new Vector2(920f, 1240f));
@@ -32,7 +29,7 @@ public static class NoticeScreens
         screen.btnEnjoyAds = EndgameScreens.VideoButton(panel, "btnEnjoyAds", "PLAY", UiPlacement.Centered(new Vector2(620f, 170f), new Vector2(0f, -380f)), UiTheme.ButtonGreen);
         screen.btnSkip = UiFactory.Button(panel, "btnSkip", "Skip", UiPlacement.Centered(new Vector2(340f, 100f), new Vector2(0f, -540f)),
             EndgameScreens.Muted, sprite: UiTheme.Button, fontSize: 48);
-        screen.bossData = Bosses();
+        screen.bossData = BossCatalogue.ForOffer();
         return screen;
     }
 
@@ -81,13 +78,6 @@ public static class NoticeScreens
         return screen;
     }
 
-    /// <summary>The bonus bosses in order: the enemy's strongest melee units, the strongest last.</summary>
-    public static CharacterDatabaseSO Bosses()
-    {
-        var enemy = UnitCatalogues.EnemyMelee.allCharacter;
-        var bosses = enemy.GetRange(Math.Max(0, enemy.Count - BossCount), Math.Min(BossCount, enemy.Count));
-        return new CharacterDatabaseSO("Bonus bosses", TypeAttack.Melee, UnitSide.Enemy, bosses);
-    }
 
     /// <summary>The screen's dim turned into a button: tapping beside the panel.</summary>
     private static Button DimButton(Transform screen, string name)

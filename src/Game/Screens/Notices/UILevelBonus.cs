@@ -9,6 +9,7 @@ using Game.Scenes;
 using Game.Screens.Endgame;
 using Game.Services;
 using Varnel;
+using Game.Units;
 
 namespace Game.Screens.Notices;
 
@@ -60,7 +61,7 @@ public class UILevelBonus : UICanvas
         if (bossData is { allCharacter.Count: > 1 } bosses)
         {
             var boss = bosses.allCharacter[BossIndex(level, bosses.allCharacter.Count)];
-            if (imgBossBonus != null) imgBossBonus.Sprite = UnitPortrait.Of(boss, Team.Team2, 460f);
+            if (imgBossBonus != null) imgBossBonus.Sprite = UnitPortraits.Of(boss, Team.Team2, 460f);
             imgBossBonus?.SetNativeSize();
             if (txtBossBonus != null) txtBossBonus.Value = "Kill the " + boss.name;
         }

@@ -7,6 +7,7 @@ using Game.Data;
 using Game.Flow;
 using Game.Screens.Endgame;
 using Varnel;
+using Game.Units;
 
 namespace Game.Screens.Notices;
 
@@ -70,7 +71,7 @@ public class UINoticeNewCharacter : UICanvas
         if (table != null && rank >= 0 && rank < table.allCharacter.Count)
         {
             var entry = table.allCharacter[rank];
-            if (icon != null) icon.Sprite = UnitPortrait.Of(entry, Team.Team1, 400f);
+            if (icon != null) icon.Sprite = UnitPortraits.Of(entry, Team.Team1, 400f);
             icon?.SetNativeSize();
             if (nameCharacter != null) nameCharacter.Value = entry.name;
             if (healthCharacter != null) healthCharacter.Value = entry.baseHeath.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Content;
+using Game.Units;
 using Game.Screens.Library;
 
 namespace Game.Screens.Rewards;
@@ -9,8 +10,8 @@ public static class RewardScreens
 {
     public static void Build(Transform canvas, UiController controller)
     {
-        UnitPortraits.Request(UnitCatalogues.PlayerMelee);
-        UnitPortraits.Request(UnitCatalogues.PlayerRange);
+        UnitPortraits.RequestCardPictures(UnitCatalogues.PlayerMelee);
+        UnitPortraits.RequestCardPictures(UnitCatalogues.PlayerRange);
         controller.UILibrary = LibraryLayout.Build(canvas);
         controller.UIDailyReward = DailyRewardLayout.Build(canvas);
         controller.UIIdleReward = CoinGiftLayouts.BuildIdleReward(canvas);
