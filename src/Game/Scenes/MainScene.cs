@@ -58,6 +58,7 @@ public static class MainScene
         var controller = canvas.GameObject.AddComponent<UiController>();
         controller.Loading = ScreenTemplates.BuildLoadingOverlay(canvas.Transform);
         controller.Loading.SetActive(false);
+        Castle.CastleScreens.Build(canvas.Transform, controller);
         return controller;
     }
 
