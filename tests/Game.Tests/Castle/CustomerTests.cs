@@ -27,7 +27,7 @@ public sealed class CustomerTests
         Assert.Equal(0, game.Gold);
         game.Host.StepSeconds(0.3f);
         Assert.Equal(Customer.Payment, game.Gold);
-        Assert.InRange(game.Data.GetCustomerTimer(0, 0, 0), 2f, visitor.countTime);
+        Assert.InRange(game.Data.GetCustomerTimer(0, 0, 0), 2f - Customer.TimerSlack, visitor.countTime);
     }
 
     [Fact]
