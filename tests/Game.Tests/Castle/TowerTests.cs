@@ -124,3 +124,19 @@ public sealed class TowerTests
 
     private static Game.Data.PlayerDataManager PlayerDataManagerOf() => Game.Data.PlayerDataManager.Instance!;
 }
+
+[Collection(CastleCollection.Name)]
+public sealed class CastleRewardTests
+{
+    [Fact]
+    public void Won_dancers_add_to_the_waiting_ones_and_a_random_win_brings_one_to_three()
+    {
+        using var game = new CastleGame(seed: () => Game.Data.PlayerDataManager.Instance!.SetGirlQuantity(2));
+        CastleRewards.AddGirls(2);
+        CastleRewards.AddGirls(-4);
+        Assert.Equal(4, game.Data.GetGirlQuantity());
+        var added = CastleRewards.AddRandomGirls();
+        Assert.InRange(added, 1, 3);
+        Assert.Equal(4 + added, game.Data.GetGirlQuantity());
+    }
+}
