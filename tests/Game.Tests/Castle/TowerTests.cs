@@ -19,6 +19,9 @@ public sealed class TowerTests
         game.Host.StepSeconds(0.5f);
         Assert.True(game.Data.GetUnlockTower(1));
         Assert.True(game.Screen.fxConfetti!.ActiveSelf);
+        var confetti = game.Screen.fxConfetti.GetComponent<Engine.Rendering.ParticleEmitter>()!;
+        Assert.True(confetti.IsPlaying);
+        Assert.Same(GameManager.Instance!.MainCamera!.Transform, confetti.Transform.Parent);
         Assert.True(game.Screen.btnNext.GameObject.ActiveSelf);
         Assert.True(game.Screen.btnNext.Interactable);
         Assert.True(game.Screen.btnPrev.GameObject.ActiveSelf);

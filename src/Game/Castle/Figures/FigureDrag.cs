@@ -18,7 +18,7 @@ public static class FigureDrag
     /// <summary>The dances a figure picks from at a party.</summary>
     public const int PartyDanceCount = 8;
 
-    private static readonly RaycastHit[] Hits = new RaycastHit[8];
+    [ThreadStatic] private static RaycastHit[]? hits;
 
     /// <summary>
     /// The colliders of <paramref name="layerMask"/> under the finger, from the camera's near plane toward its far
@@ -32,8 +32,9 @@ public static class FigureDrag
         var far = camera.ScreenToWorldPoint(pointer, camera.FarClipPlane);
         var direction = far - near;
         if (direction.LengthSquared() < 1e-12f) return default;
-        var count = Physics.RaycastNonAlloc(new Ray(near, Vector3.Normalize(direction)), Hits, RayLength, layerMask);
-        return Hits.AsSpan(0, count);
+        var buffer = hits ??= new RaycastHit[8];
+        var count = Physics.RaycastNonAlloc(new Ray(near, Vector3.Normalize(direction)), buffer, RayLength, layerMask);
+        return buffer.AsSpan(0, count);
     }
 
     /// <summary>The room whose collider is <paramref name="block"/>, if it is one.</summary>

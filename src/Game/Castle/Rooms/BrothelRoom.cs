@@ -46,9 +46,7 @@ public sealed partial class BrothelRoom : Behaviour
     public int OriginCoin;
     public int OriginGem;
     public BrothelRoomInfo? BrothelRoomInfo;
-    public Engine.Rendering.Camera? camera;
     public Vector3 coinSpawnPos;
-    public Vector3 gemSpawnPos;
     public float currentTimeCoin;
     public float inputTimerCoin = 0.05f;
     public float currentTimeVideo;
@@ -61,7 +59,6 @@ public sealed partial class BrothelRoom : Behaviour
     protected override void Awake()
     {
         Profile = GameManager.Instance?.Profile;
-        camera = GameManager.Instance?.MainCamera;
         PlayerDataManager = PlayerDataManager.Instance;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Screens;
 using Varnel;
@@ -57,11 +56,10 @@ public static class CastleScreens
         return screen;
     }
 
-    /// <summary>The confetti rides with the main camera, so it bursts over whichever tower is on view.</summary>
+    /// <summary>The confetti, placed for riding with the main camera (the castle screen hangs it there when it plays).</summary>
     private static GameObject BuildConfetti()
     {
         var confetti = CastleCoins.Confetti();
-        if (Camera.Main is { } camera) confetti.Transform.SetParent(camera.Transform, worldPositionStays: false);
         confetti.Transform.LocalPosition = new Vector3(0f, 10f, 25f);
         confetti.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
         confetti.SetActive(false);

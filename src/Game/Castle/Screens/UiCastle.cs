@@ -73,7 +73,14 @@ public sealed class UiCastle : UICanvas
         ShowGold();
     }
 
-    public void PlayFxConfetti() => fxConfetti?.SetActive(true);
+    /// <summary>The confetti bursts in front of the view, over whichever tower is on it.</summary>
+    public void PlayFxConfetti()
+    {
+        if (fxConfetti == null) return;
+        if (GameManager.Instance?.MainCamera is { } camera && fxConfetti.Transform.Parent != camera.Transform)
+            fxConfetti.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        fxConfetti.SetActive(true);
+    }
 
     public void OnClickBtnNext() => MoveBy(+1);
 

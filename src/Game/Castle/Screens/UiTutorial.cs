@@ -41,11 +41,6 @@ public sealed class UiTutorial : UICanvas
     /// <summary>The overlay of the running game, if it has one.</summary>
     public static UiTutorial? Current => GameManager.Instance?.UiController?.UiTutorial;
 
-    public GameObject? Tut1 => tut1;
-    public GameObject? Tut2 => tut2;
-    public GameObject? Tut3 => tut3;
-    public GameObject? Tut4 => tut4;
-
     protected override void OnEnable()
     {
         if (built) return;

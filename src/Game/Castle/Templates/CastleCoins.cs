@@ -45,10 +45,13 @@ public sealed class CastleCoins
     /// <summary>The confetti that greets the second tower, on the castle screen's camera side of the tower.</summary>
     public static GameObject Confetti()
     {
-        var go = Burst("fxConfetti", 160, Color.White, ParticleShape.Hemisphere, 6f, 12f, destroyAfter: false);
+        var go = Burst("fxConfetti", 160, Color.FromHex("#FFE066"), ParticleShape.Hemisphere, 5f, 10f, destroyAfter: false);
         var emitter = go.GetComponent<ParticleEmitter>()!;
-        emitter.EndColor = new Color(1f, 0.4f, 0.7f, 0f);
-        emitter.GravityModifier = 0.5f;
+        emitter.StartLifetime = new ValueRange(1.5f, 2.5f);
+        emitter.StartSize = new ValueRange(0.25f, 0.45f);
+        emitter.EndSizeFactor = 1f;
+        emitter.EndColor = new Color(1f, 0.35f, 0.7f, 0.6f);
+        emitter.GravityModifier = 0.35f;
         emitter.StopAction = ParticleStopAction.Disable;
         return go;
     }

@@ -78,19 +78,19 @@ public static class RoomBuilder
 
         var coin = UiFactory.Rect(overlay.Transform, "coinObject");
         room.coinObject = coin.GameObject;
-        Icon(coin, "CoinIcon", "coin", new Vector2(-85f, -40f), 80f);
+        Icon(coin, "CoinIcon", "coin", new Vector2(-125f, -40f), 80f);
         room.coinText = UiTheme.Label(coin, "coinText", "0", 76, UiPlacement.At(UiAnchor.Center, new Vector2(40f, -40f), new Vector2(260f, 100f)), UiTheme.Title);
         room.progressImage = ProgressBar(coin, "progressImage");
 
         var watch = UiFactory.Rect(overlay.Transform, "watchObject");
         room.watchObject = watch.GameObject;
-        Icon(watch, "VideoIcon", "video", new Vector2(-85f, -40f), 90f);
+        Icon(watch, "VideoIcon", "video", new Vector2(-115f, -40f), 90f);
         UiTheme.Label(watch, "FreeLabel", "FREE", 64, UiPlacement.At(UiAnchor.Center, new Vector2(45f, -40f), new Vector2(220f, 100f)));
         room.progressImageVideo = ProgressBar(watch, "progressImageVideo");
 
         var gem = UiFactory.Rect(overlay.Transform, "gemObject");
         room.gemObject = gem.GameObject;
-        Icon(gem, "GemIcon", "gem", new Vector2(-85f, -40f), 80f);
+        Icon(gem, "GemIcon", "gem", new Vector2(-125f, -40f), 80f);
         room.gemText = UiTheme.Label(gem, "gemText", "0", 76, UiPlacement.At(UiAnchor.Center, new Vector2(40f, -40f), new Vector2(260f, 100f)));
         room.progressImageGem = ProgressBar(gem, "progressImageGem");
         gem.GameObject.SetActive(false);
