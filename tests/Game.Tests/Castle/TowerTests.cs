@@ -58,6 +58,21 @@ public sealed class TowerTests
     }
 
     [Fact]
+    public void Leaving_while_a_visitor_falls_stops_its_fall_cleanly()
+    {
+        using var game = new CastleGame(seed: () => PlayerDataManagerOf().SetGirlQuantity(1));
+        var visitor = game.Manager.CurrentCustomerWaiting[0];
+        game.Drag(visitor, game.Room(0));
+        game.Drag(game.Manager.CurrentHotGirlWaiting[0], game.Room(0));
+        visitor.countTime = visitor.totalTime - 0.05f;
+        game.Host.StepSeconds(0.3f);
+        Assert.True(visitor.IsLeaving);
+        game.Click(game.Screen.btnBack!);
+        Assert.True(game.Host.StepUntil(() => GameManager.Instance!.LevelManager is LevelManagerMerge, 3f), "the battle never came back");
+        game.Host.StepSeconds(2f);
+    }
+
+    [Fact]
     public void At_most_five_dancers_wait_and_dropping_one_in_a_room_ends_the_first_visit()
     {
         using var game = new CastleGame(seed: () => PlayerDataManagerOf().SetGirlQuantity(7));

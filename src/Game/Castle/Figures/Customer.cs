@@ -84,6 +84,9 @@ public sealed class Customer : Behaviour, IPointerDownHandler, IPointerDragHandl
         if (PreviousBlock != null) TriggerAnimPartyDance();
     }
 
+    /// <summary>Leaving the castle mid-fall stops the fall with the visitor.</summary>
+    protected override void OnDestroy() => Tween.Kill(this);
+
     public void TriggerAnimPartyDance()
     {
         lastDanceIndex = FigureDrag.NextPartyDance(lastDanceIndex);
