@@ -19,7 +19,7 @@ public static class GameScenes
         scenes.Register(Main, new SceneDefinition(MainScene.Name, MainScene.Build));
         scenes.Register(Battle, new SceneDefinition("Level 1", BattleScene.Build));
         scenes.Register(Bonus, new SceneDefinition("Level Bonus 1", BattleScene.BuildBonus));
-        scenes.Register(Castle, new SceneDefinition("Castle", _ => { }));
+        scenes.Register(Castle, new SceneDefinition("Castle", CastleScene.Build));
         ScreenTemplates.Register(context.Resources);
         SoundManagerTemplate.Register(context);
     }

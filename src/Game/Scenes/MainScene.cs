@@ -70,6 +70,7 @@ public static class MainScene
         Screens.Lobby.LobbyScreens.Build(controller);
         Game.Screens.Rewards.RewardScreens.Build(canvas.Transform, controller);
         Screens.Endgame.EndgameScreens.Build(canvas.Transform, controller);
+        Castle.CastleScreens.Build(canvas.Transform, controller);
         return controller;
     }
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Engine.Hosting;
+using Engine.InputDevices;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.UI;
+using Game.Castle;
+using Game.Data;
+using Game.Flow;
+using Game.Scenes;
+using Varnel;
+
+namespace Game.Tests.Castle;
+
+/// <summary>
+/// The real game started headless and taken into the castle through the game's own level loading, with a
+/// scripted pointer. <paramref name="seed"/> writes stored values in the battle lobby, before the castle loads.
+/// </summary>
+internal sealed class CastleGame : IDisposable
+{
+    public CastleGame(Action? seed = null, int gold = 0, int randomSeed = 7)
+    {
+        Host = new HeadlessHost(new EngineOptions
+        {
+            Seed = randomSeed,
+            ThrowOnException = true,
+            Settings = Store,
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+        });
+        Host.Context.Log.Enabled = true;
+        Host.Context.Log.Pinned = true;
+        Host.Context.Log.Written += Entries.Add;
+        Host.Context.GetSystem<InputSystem>().Source = Pointer;
+        Host.Context.GetSystem<PointerColliderRouter>();
+        Store.SetString(PlayerDataManager.DataLevelKey, """{"displayLevel": 2}""");
+        Store.SetInt("GOLD", gold);
+        GameScenes.Register(Host.Context);
+        GameScenes.Start(Host.Context);
+        Assert.True(Host.StepUntil(() => GameManager.Instance!.LevelManager is Game.Merge.LevelManagerMerge, 2f), "the battle scene never registered");
+        Assert.True(Host.StepUntil(() => GameObject.Find("StartupCanvas") is not { ActiveInHierarchy: true }, 8f), "the start-up screen never went");
+        seed?.Invoke();
+        GameManager.Instance!.LoadLevel(GameScenes.Castle);
+        Assert.True(Host.StepUntil(() => GameManager.Instance!.LevelManager is CastleManager, 2f), "the castle never registered");
+        Host.Step(2);
+    }
+
+    private Vector2 pointerAt;
+
+    public HeadlessHost Host { get; }
+
+    public ISettingsStore Store { get; } = new MemorySettingsStore();
+
+    public ScriptedInputSource Pointer { get; } = new();
+
+    public List<LogEntry> Entries { get; } = new();
+
+    public BrothelManager Manager => BrothelManager.Instance!;
+
+    public BrothelTower Tower => Manager.CurrentTower!;
+
+    public BrothelRoom Room(int index) => Tower.listBrothelRoom[index];
+
+    public PlayerDataManager Data => PlayerDataManager.Instance!;
+
+    public int Gold => GameManager.Instance!.Profile.GetGold();
+
+    public UiCastle Screen => GameManager.Instance!.UiController!.UiCastle!;
+
+    public UiTutorial Tutorial => GameManager.Instance!.UiController!.UiTutorial!;
+
+    public static Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The middle of a figure's body, where a finger takes it.</summary>
+    public static Vector3 BodyOf(Component figure) => figure.Transform.Position + new Vector3(0f, 1f, 0f);
+
+    /// <summary>The middle of a room, where a held figure is let go.</summary>
+    public static Vector3 MiddleOf(BrothelRoom room) => room.Transform.Position + new Vector3(0f, RoomBuilder.FloorHeight * 0.5f, 0f);
+
+    /// <summary>Takes a figure, drags it over a room and lets go there.</summary>
+    public void Drag(Component figure, BrothelRoom room)
+    {
+        Press(BodyOf(figure));
+        MoveTo(MiddleOf(room));
+        Release();
+    }
+
+    public void Press(Vector3 world)
+    {
+        pointerAt = ScreenOf(world);
+        Pointer.Press(pointerAt);
+        Host.Step(2);
+    }
+
+    /// <summary>Moves the held pointer over <paramref name="world"/> in a few steps, as a finger would.</summary>
+    public void MoveTo(Vector3 world)
+    {
+        var start = pointerAt;
+        pointerAt = ScreenOf(world);
+        for (var i = 1; i <= 4; i++)
+        {
+            Pointer.MoveTo(Vector2.Lerp(start, pointerAt, i / 4f));
+            Host.Step();
+        }
+    }
+
+    public void Release()
+    {
+        Pointer.Release();
+        Host.Step(2);
+    }
+
+    /// <summary>Presses and releases the middle of a button.</summary>
+    public void Click(Button button)
+    {
+        var at = ((RectTransform)button.Transform).CanvasRect.Center;
+        Pointer.Press(at);
+        Host.Step(2);
+        Pointer.Release();
+        Host.Step(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
