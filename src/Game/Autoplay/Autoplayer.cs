@@ -54,7 +54,7 @@ public sealed class Autoplayer : EngineSystem
         if (hand == null || Finished) return;
         playedSeconds += Context.Time.UnscaledDeltaTime;
         CountWins();
-        if (Wins >= TargetWins || playedSeconds >= TimeLimitSeconds)
+        if ((Wins >= TargetWins && IsInLobby()) || playedSeconds >= TimeLimitSeconds)
         {
             Finish();
             return;
@@ -76,6 +76,11 @@ public sealed class Autoplayer : EngineSystem
         if (startLevel < 0) startLevel = level;
         Wins = Math.Max(Wins, level - startLevel);
     }
+
+    /// <summary>A win counts once its screen has been left: the game is in a level's lobby again.</summary>
+    private static bool IsInLobby() =>
+        GameManager.Instance is { LevelManager: not null, IsLevelLoading: false } manager
+        && manager.GameStateController.CurrentGameState == GameState.LOBBY;
 
     private void Finish()
     {

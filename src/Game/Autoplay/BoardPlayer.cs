@@ -21,13 +21,22 @@ public sealed class BoardPlayer : IAutoplayHandler
     {
         var board = LevelManagerMerge.Instance;
         var manager = GameManager.Instance;
-        if (board == null || board.isBonus || manager == null || manager.GameStateController.CurrentGameState != GameState.LOBBY) return false;
+        if (board == null || board.IsBonusScene || manager == null || manager.GameStateController.CurrentGameState != GameState.LOBBY) return false;
         if (board.LineUpVersion != lineupSeen)
         {
             lineupSeen = board.LineUpVersion;
             mergeTries = 0;
         }
-        return TryMerge(hand, board) || TryBuy(hand) || hand.ClickButton("btnFight");
+        return TryMerge(hand, board) || TryBuy(hand) || hand.ClickButton("btnFight") || TryMove(hand, board);
+    }
+
+    /// <summary>The first tutorial asks for a unit to be moved before Fight comes back: the first unit goes to a free cell.</summary>
+    private bool TryMove(AutoplayHand hand, LevelManagerMerge board)
+    {
+        if (mergeTries >= TriesPerLineup || board.team1Character.Count == 0 || board.getFreePosition() is not { Count: > 0 } free) return false;
+        mergeTries++;
+        hand.Drag(board.team1Character[0].PositionCharacter, free[0]);
+        return true;
     }
 
     private bool TryMerge(AutoplayHand hand, LevelManagerMerge board)

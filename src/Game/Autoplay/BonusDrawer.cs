@@ -21,13 +21,13 @@ public sealed class BonusDrawer : IAutoplayHandler
     {
         var board = LevelManagerMerge.Instance;
         var manager = GameManager.Instance;
-        if (board == null || !board.isBonus || manager == null || manager.GameStateController.CurrentGameState != GameState.LOBBY) return false;
+        if (board == null || !board.IsBonusScene || manager == null || manager.GameStateController.CurrentGameState != GameState.LOBBY) return false;
         if (!ReferenceEquals(board, boardSeen))
         {
             boardSeen = board;
             drawn.Clear();
         }
-        if (DrawAndMerge.Instance is { } draw && draw.canDraw)
+        if (DrawAndMerge.Instance != null)
             foreach (var kind in (ReadOnlySpan<TypeAttack>)[TypeAttack.Melee, TypeAttack.Range])
                 if (drawn.Add(kind) && TryDraw(hand, board.team1Character, kind))
                     return true;

@@ -19,12 +19,12 @@ namespace Game.Tests.Merge;
 /// </summary>
 internal sealed class BoardGame : IDisposable
 {
-    public BoardGame(int level, Action? seed = null, ISettingsStore? store = null, bool previousLevelWon = false, bool keepDailyReward = false)
+    public BoardGame(int level, Action? seed = null, ISettingsStore? store = null, bool previousLevelWon = false, bool keepDailyReward = false, int randomSeed = 7)
     {
         Store = store ?? new MemorySettingsStore();
         Host = new HeadlessHost(new EngineOptions
         {
-            Seed = 7,
+            Seed = randomSeed,
             ThrowOnException = true,
             Settings = Store,
             Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),

@@ -4,6 +4,7 @@ using Game.Audio;
 using Game.Flow;
 using Game.Scenes;
 using Varnel;
+using Game.Castle;
 
 namespace Game.Screens.Endgame;
 
@@ -67,7 +68,7 @@ public class UIWinMerge : EndGameMergeScreen
         var manager = GameManager.Instance;
         if (manager == null) yield break;
         var next = NextScene(manager.DataLevel.DisplayLevel);
-        if (next == GameScenes.Castle) manager.PlayerDataManager?.SetGirlQuantity(manager.PlayerDataManager.GetGirlQuantity() + Rand.Range(1, 4));
+        if (next == GameScenes.Castle) CastleRewards.AddRandomGirls();
         manager.LoadLevel(next);
         manager.flagEndGame = true;
     }

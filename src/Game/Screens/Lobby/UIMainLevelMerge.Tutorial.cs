@@ -19,8 +19,12 @@ public sealed partial class UIMainLevelMerge
     public static readonly Vector3 HandLevel1 = new(0.25f, 2.5f, -1.75f);
     public static readonly Vector3 HandLevel2 = new(0.25f, 2.5f, -3.5f);
 
-    public static readonly Vector3 BonusHandPosition = new(3f, 2f, -0.75f);
-    public static readonly Quaternion BonusHandRotation = MathX.Euler(45f, 0f, 0f);
+    /// <summary>
+    /// The bonus hand's template lays its hand and its row arrows out in board space, so it is placed at
+    /// the origin unturned; moved or turned, its arrows would leave the rows they show.
+    /// </summary>
+    public static readonly Vector3 BonusHandPosition = Vector3.Zero;
+    public static readonly Quaternion BonusHandRotation = Quaternion.Identity;
 
     /// <summary>The board tutorial's move is done: Fight comes back (pointed at on level 1) and the hand goes.</summary>
     public void ShowFight()
@@ -75,15 +79,17 @@ public sealed partial class UIMainLevelMerge
             if (units != null)
                 foreach (var unit in units)
                     hasRankOne |= unit.Rank == 1;
-            if (count == 2)
+            if (count == 2 && hasRankOne)
             {
-                if (hasRankOne)
-                {
-                    SetShown(btnFight, true);
-                    SetShown(btnBuyMelee, false);
-                    SetShown(btnBuyRange, false);
-                    return;
-                }
+                SetShown(btnFight, true);
+                SetShown(btnBuyMelee, false);
+                SetShown(btnBuyRange, false);
+                return;
+            }
+            // With fewer than two units (the first level won without its tutorial) the lobby would offer
+            // only Fight against two soldiers, a level that then can never be won: buy a second one instead.
+            if (count <= 2)
+            {
                 ShowHint(HintFight, false);
                 ShowHint(HintBuyMelee, true);
                 SetShown(btnFight, false);

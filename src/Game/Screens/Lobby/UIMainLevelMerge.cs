@@ -53,6 +53,8 @@ public sealed partial class UIMainLevelMerge : UICanvas
     private Action? onTutorialFinished;
     private LevelManagerMerge? boundBoard;
     private DragMerge? boundDrag;
+    private Bonus.DrawAndMerge? boundDraw;
+    private Action? onBonusTutorialFinished;
 
     public Button? BtnPlay => btnFight;
     public Button? BtnDailyReward => btnDailyReward;
@@ -196,6 +198,14 @@ public sealed partial class UIMainLevelMerge : UICanvas
             if (boundDrag != null) boundDrag.TutorialFinished -= onTutorialFinished;
             if (drag != null) drag.TutorialFinished += onTutorialFinished;
             boundDrag = drag;
+        }
+        var draw = Bonus.DrawAndMerge.Instance;
+        if (!ReferenceEquals(draw, boundDraw))
+        {
+            onBonusTutorialFinished ??= ShowFightLevelBonus;
+            if (boundDraw != null) boundDraw.TutorialFinished -= onBonusTutorialFinished;
+            if (draw != null) draw.TutorialFinished += onBonusTutorialFinished;
+            boundDraw = draw;
         }
     }
 

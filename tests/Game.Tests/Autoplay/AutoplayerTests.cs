@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Storage;
+using Game.Autoplay;
+using Game.Data;
+using Game.Flow;
+using Game.Scenes;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The autoplayer plays a fresh install through the real screens, with pointer input only.</summary>
+public class AutoplayerTests
+{
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(4, 5)]
+    public void A_fresh_install_is_played_on_through_tutorials_castle_and_bonus_level(int wins, int displayLevel)
+    {
+        using var host = new HeadlessHost(new EngineOptions
+        {
+            Seed = 11,
+            Settings = new MemorySettingsStore(),
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+        });
+        host.Context.Log.Enabled = true;
+        var errors = new List<string>();
+        host.Context.Log.Written += e =>
+        {
+            if (e.Level == LogLevel.Error) errors.Add(e.Message);
+        };
+        GameScenes.Register(host.Context);
+        GameScenes.Start(host.Context);
+        var autoplayer = host.Context.GetSystem<Autoplayer>();
+        autoplayer.Start(wins);
+
+        Assert.True(host.StepUntil(() => autoplayer.Finished, autoplayer.TimeLimitSeconds + 1f));
+
+        Assert.True(autoplayer.Succeeded, $"{autoplayer.Wins} of {wins} wins");
+        Assert.Equal(displayLevel, GameManager.Instance!.DataLevel.DisplayLevel);
+        Assert.Equal(GameState.LOBBY, GameManager.Instance.GameStateController.CurrentGameState);
+        if (displayLevel > 4) Assert.False(PlayerDataManager.Instance!.GetFirstTimeBrothel(), "the castle after level 3 was never visited");
+        Assert.Empty(errors);
+    }
+}
