@@ -3,8 +3,8 @@ using Engine.Desktop.Drawing;
 using Engine.Desktop.Pictures;
 using Engine.Rendering;
 using Engine.UI;
-using Raylib_cs;
 using Image = Engine.UI.Image;
+using Raylib_cs;
 using UiRect = Engine.UI.Rect;
 
 namespace Engine.Desktop.Ui;

@@ -3,8 +3,8 @@ using Game.Audio;
 using Game.Bonus;
 using Game.Data;
 using Game.Merge;
-using Varnel.FSM;
 using Game.Scenes;
+using Varnel.FSM;
 
 namespace Game.Flow.States;
 

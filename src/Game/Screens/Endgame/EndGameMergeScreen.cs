@@ -6,9 +6,9 @@ using Engine.UI;
 using Game.Audio;
 using Game.Data;
 using Game.Flow;
+using Game.Services.Rating;
 using Game.Util;
 using Varnel;
-using Game.Services.Rating;
 
 namespace Game.Screens.Endgame;
 
@@ -49,11 +49,10 @@ public abstract class EndGameMergeScreen : UICanvas
     public TweenHandle tweenCoin;
     public int tmpPercent;
 
-    /// <summary>The panel that pops in; the wallet counter, its coin and the coins that fly to it.</summary>
+    /// <summary>The panel that pops in, the reward track under it and the button to the cross-promotion panel.</summary>
     public Transform? panel;
     public GameObject? rewardTrack;
-    public Text? txtWallet;
-    public CoinFlight? coinFlight;
+    public Button? btnMoreGames;
 
     private bool listening;
     private bool paid;
@@ -85,6 +84,7 @@ public abstract class EndGameMergeScreen : UICanvas
         listening = true;
         btnCollectGold?.OnClick.AddListener(OnClickBtnNoThank);
         btnX3Coin?.OnClick.AddListener(OnClickBtnX3Coin);
+        btnMoreGames?.OnClick.AddListener(OnClickBtnMoreGames);
     }
 
     /// <summary>The bonus texts follow the wheel; each sector's text is made once per amount, so turning allocates nothing.</summary>
@@ -118,7 +118,6 @@ public abstract class EndGameMergeScreen : UICanvas
         PopupRateGame.OfferAfterLevel(GameManager.Instance?.DataLevel.DisplayLevel ?? 1);
         textsGold = -1;
         paid = false;
-        WriteWallet(GameManager.Instance?.Profile.GetGold() ?? PlayerDataManager.GetGold());
         Appear();
     }
 
@@ -154,6 +153,12 @@ public abstract class EndGameMergeScreen : UICanvas
 
     public abstract IEnumerator IEGoLobby(bool isShowInter);
 
+    public void OnClickBtnMoreGames()
+    {
+        SoundManager.Instance?.PlaySoundButton();
+        GameManager.Instance?.UiController?.OpenMoreGamePanel();
+    }
+
     /// <summary>The player-facing level as it stands now.</summary>
     protected static int DisplayLevel => GameManager.Instance?.DataLevel.DisplayLevel ?? 1;
 
@@ -161,25 +166,17 @@ public abstract class EndGameMergeScreen : UICanvas
     {
         paid = true;
         var profile = GameManager.Instance?.Profile;
-        var before = profile?.GetGold() ?? 0;
+        // The top counter counts the coins up and bursts them in.
         profile?.AddGold(amount, source);
-        var after = profile?.GetGold() ?? 0;
-        coinFlight?.Play(() => SoundManager.Instance?.PlaySoundCoin());
-        CountUp(txtWallet, before, after);
+        SoundManager.Instance?.PlaySoundCoin();
     }
 
+    /// <summary>The multiplied amount counts up from the plain one.</summary>
     private static void CountUp(Text? label, int from, int to)
     {
         if (label == null) return;
         Tween.Kill(label);
         Tween.Value(from, to, CloseDelaySeconds * 0.9f, v => label.Value = DisplayGold(v)).SetTarget(label).SetUpdate(unscaled: true);
-    }
-
-    private void WriteWallet(int coins)
-    {
-        if (txtWallet == null) return;
-        Tween.Kill(txtWallet);
-        txtWallet.Value = DisplayGold(coins);
     }
 
     /// <summary>The panel pops in, the wheel pulses to be pressed, and the plain collect button wakes once the screen has settled.</summary>

@@ -12,7 +12,6 @@ namespace Game.Screens.Endgame;
 /// </summary>
 public static class EndgameScreens
 {
-    public static readonly Vector2 WalletAt = new(0f, 860f);
     public static readonly Color Wheel2 = Color.FromHex("#4FC3F7");
     public static readonly Color Wheel3 = Color.FromHex("#7CE05C");
     public static readonly Color Wheel4 = Color.FromHex("#FF9F2E");
@@ -58,7 +57,7 @@ public static class EndgameScreens
         return screen;
     }
 
-    /// <summary>The parts both end screens have, top to bottom: the message, the wheel, the amounts, the two buttons and the wallet.</summary>
+    /// <summary>The parts both end screens have, top to bottom: the message, the wheel, the amounts and the two buttons; the coins paid fly into the top counter.</summary>
     private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message)
     {
         screen.panel = panel;
@@ -83,12 +82,10 @@ public static class EndgameScreens
         screen.txtCoin = UiTheme.Label(collect.Transform, "txtCoin", "0", 48, UiPlacement.Centered(new Vector2(160f, 90f), new Vector2(160f, 0f)), alignment: UiAlignment.MiddleLeft);
         screen.btnCollectGold = collect;
 
-        var wallet = UiFactory.Panel(screen.Transform, "Wallet", UiTheme.BarBack, UiPlacement.Centered(new Vector2(360f, 100f), WalletAt), UiTheme.Bar);
-        wallet.RaycastTarget = false;
-        UiFactory.Image(wallet.Transform, "Coin", Coin, UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-150f, 0f))).RaycastTarget = false;
-        screen.txtWallet = UiTheme.Label(wallet.Transform, "txtWallet", "0", 54, UiPlacement.Centered(new Vector2(260f, 90f), new Vector2(30f, 0f)));
         BuildRewardTrack(screen);
-        screen.coinFlight = CoinFlight.Build(screen.Transform, new Vector2(0f, -235f), WalletAt + new Vector2(-150f, 0f));
+        // Below the panel, above the banner: the other games of the studio.
+        screen.btnMoreGames = UiFactory.Button(screen.Transform, "btnMoreGames", "More games", UiPlacement.Centered(new Vector2(380f, 100f), new Vector2(0f, -700f)),
+            UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: 44);
     }
 
     /// <summary>The reward track's strip under the panel: the next item, its fill bar and percentage; shown once the track is set up.</summary>

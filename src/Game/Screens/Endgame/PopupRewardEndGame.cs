@@ -4,8 +4,8 @@ using Engine.UI;
 using Game.Audio;
 using Game.Data;
 using Game.Flow;
-using Varnel;
 using Game.Services.RemoteConfig;
+using Varnel;
 
 namespace Game.Screens.Endgame;
 

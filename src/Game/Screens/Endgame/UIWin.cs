@@ -5,8 +5,8 @@ using Engine.UI;
 using Game.Audio;
 using Game.Flow;
 using Game.Scenes;
-using Varnel;
 using Game.Services.Rating;
+using Varnel;
 
 namespace Game.Screens.Endgame;
 

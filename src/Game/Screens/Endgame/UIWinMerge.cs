@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine;
 using Game.Audio;
+using Game.Castle;
 using Game.Flow;
 using Game.Scenes;
 using Varnel;
-using Game.Castle;
 
 namespace Game.Screens.Endgame;
 

@@ -8,8 +8,8 @@ using Game.Flow;
 using Game.Scenes;
 using Game.Screens.Endgame;
 using Game.Services;
-using Varnel;
 using Game.Units;
+using Varnel;
 
 namespace Game.Screens.Notices;
 

@@ -6,8 +6,8 @@ using Game.Content;
 using Game.Data;
 using Game.Flow;
 using Game.Screens.Endgame;
-using Varnel;
 using Game.Units;
+using Varnel;
 
 namespace Game.Screens.Notices;
 

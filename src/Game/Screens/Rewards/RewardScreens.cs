@@ -1,7 +1,7 @@
 using Engine;
 using Game.Content;
-using Game.Units;
 using Game.Screens.Library;
+using Game.Units;
 
 namespace Game.Screens.Rewards;
 

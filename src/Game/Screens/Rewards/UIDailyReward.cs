@@ -1,9 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Audio;
 using Game.Content;
 using Game.Data;
 using Game.Merge;
-using Game.Audio;
 using Varnel;
 
 namespace Game.Screens.Rewards;

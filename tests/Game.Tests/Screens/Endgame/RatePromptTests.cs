@@ -1,8 +1,8 @@
 using Game.Data;
 using Game.Flow;
 using Game.Services;
-using Game.Tests.Merge;
 using Game.Services.Rating;
+using Game.Tests.Merge;
 
 namespace Game.Tests.Screens.Endgame;
 

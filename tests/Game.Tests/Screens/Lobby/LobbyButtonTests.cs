@@ -1,7 +1,7 @@
 using Game.Data;
 using Game.Flow;
-using Game.Tests.Merge;
 using Game.Screens.Lobby;
+using Game.Tests.Merge;
 
 namespace Game.Tests.Screens.Lobby;
 
