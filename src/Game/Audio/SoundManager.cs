@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Tweening;
 using Game.Data;
 using Game.Flow;
+using Game.Services;
 
 namespace Game.Audio;
 
@@ -40,9 +41,6 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     private float bgVol = 1f;
     private bool isPlayFootStep;
-
-    /// <summary>The footstep loop has just started: analytics logs its once-per-install first-joystick event from here.</summary>
-    public event Action? FootStepStarted;
 
     /// <summary>The volume music fades to: 1 with music on, 0 with it off.</summary>
     public float BgVol => bgVol;
@@ -89,7 +87,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (isPlayFootStep) return;
         isPlayFootStep = true;
         fxSoundFootStep.Play();
-        FootStepStarted?.Invoke();
+        Analytics.LogFirstLogJoystick();
     }
 
     public void StopFootStep()

@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Game.Data;
 using Game.Scenes;
 using Game.Screens;
+using Game.Services;
 using Game.Services.Ads;
 using TolmarTeam.Sdk.Services.Ads;
 using Varnel;
@@ -117,7 +118,11 @@ public sealed class GameManager : Behaviour, ILevelHost
     }
 
     /// <summary>The Fight button: the game enters the in-game state.</summary>
-    public void StartLevel() => GameStateController.ChangeState(GameState.IN_GAME);
+    public void StartLevel()
+    {
+        Analytics.LogTapToPlay();
+        GameStateController.ChangeState(GameState.IN_GAME);
+    }
 
     public void DelayedEndgame(LevelResult result, float delayTime) => StartCoroutine(EndLevelLater(result, delayTime));
 

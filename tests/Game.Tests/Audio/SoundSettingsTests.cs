@@ -69,15 +69,14 @@ public sealed class SoundSettingsTests : IDisposable
     public void Footsteps_started_twice_start_once_and_start_again_after_a_stop()
     {
         var manager = scene.Manager;
-        var starts = 0;
-        manager.FootStepStarted += () => starts++;
+        var analytics = Game.Tests.Support.AnalyticsRecorder.Attach();
 
         manager.PlayFootStep();
         scene.Host.StepSeconds(0.2f);
         manager.PlayFootStep();
 
         Assert.Single(scene.Recorder.Played, p => p.ClipName == "FootStep");
-        Assert.Equal(1, starts);
+        Assert.Equal(["first_use_joystik"], analytics.Names);
         Assert.True(manager.IsPlayFootStep);
 
         manager.StopSound(SoundManager.GameSound.Footstep);
@@ -85,7 +84,7 @@ public sealed class SoundSettingsTests : IDisposable
         Assert.False(manager.IsPlayFootStep);
         manager.PlayFxSound(SoundManager.GameSound.Footstep);
         Assert.Equal(2, scene.Recorder.Played.Count(p => p.ClipName == "FootStep"));
-        Assert.Equal(2, starts);
+        Assert.Single(analytics.Names);
         scene.Host.StepSeconds(1.5f);
         Assert.True(manager.fxSoundFootStep.IsPlaying);
     }
