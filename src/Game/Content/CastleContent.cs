@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Castle;
+using Game.Data;
 
 namespace Game.Content;
 

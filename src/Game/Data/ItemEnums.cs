@@ -26,3 +26,15 @@ public enum BrothelRoomUnlockType
     VIDEO = 1,
     GEM = 2,
 }
+
+/// <summary>The kind of a gift: of a purchase pack, of a lucky-wheel prize.</summary>
+public enum TypeGift
+{
+    GOLD = 0,
+    MINI_CEW = 1,
+    X5_GOLD = 2,
+    REMOVE_ADS = 3,
+    HAT = 4,
+    SKIN = 5,
+    PET = 6,
+}

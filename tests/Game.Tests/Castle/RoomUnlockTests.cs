@@ -1,4 +1,5 @@
 using Game.Castle;
+using Game.Data;
 
 namespace Game.Tests.Castle;
 

@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Castle;
 
 /// <summary>The state of one room before the player's first visit, as the tower's content gives it.</summary>

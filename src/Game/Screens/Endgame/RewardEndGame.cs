@@ -32,17 +32,6 @@ public enum TypeDialogReward
     END_GAME = 1,
 }
 
-/// <summary>The kinds of prize of the daily lucky wheel.</summary>
-public enum TypeGift
-{
-    GOLD = 0,
-    MINI_CEW = 1,
-    X5_GOLD = 2,
-    REMOVE_ADS = 3,
-    HAT = 4,
-    SKIN = 5,
-    PET = 6,
-}
 
 /// <summary>One prize of the daily lucky wheel.</summary>
 public sealed class DataRewardLuckyWheel

@@ -14,14 +14,3 @@ public enum IdPack
     NO_ADS_BASIC = 7,
 }
 
-/// <summary>The kind of one reward in a pack.</summary>
-public enum TypeGift
-{
-    GOLD = 0,
-    MINI_CEW = 1,
-    X5_GOLD = 2,
-    REMOVE_ADS = 3,
-    HAT = 4,
-    SKIN = 5,
-    PET = 6,
-}

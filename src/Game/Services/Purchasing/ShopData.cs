@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Services.Purchasing;
 
 /// <summary>How the store treats a product once bought.</summary>
