@@ -74,9 +74,15 @@ public abstract class EndGameMergeScreen : UICanvas
 
     public abstract void OnClickBtnX3Coin();
 
-    public abstract void OnClickBtnNoThank();
+    /// <summary>The plain collect button.</summary>
+    public void OnClickBtnNoThank() => PayPlain();
 
-    public abstract void OnRewardVideo(int x);
+    /// <summary>The multiplier's video reward: arrives with a value, or while the screen is up.</summary>
+    public void OnRewardVideo(int x)
+    {
+        if (x <= 0 && !IsShow) return;
+        PayMultiplied();
+    }
 
     protected override void OnEnable()
     {

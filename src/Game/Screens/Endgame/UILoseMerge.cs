@@ -34,14 +34,6 @@ public class UILoseMerge : EndGameMergeScreen
         VarnelAdManager.ShowAdsReward(OnRewardVideo, PlacementX3, true);
     }
 
-    public override void OnRewardVideo(int x)
-    {
-        if (x <= 0 && !IsShow) return;
-        PayMultiplied();
-    }
-
-    public override void OnClickBtnNoThank() => PayPlain();
-
     public override IEnumerator IEGoLobby(bool isShowInter)
     {
         yield return new WaitForSeconds(CloseDelaySeconds);
@@ -49,7 +41,7 @@ public class UILoseMerge : EndGameMergeScreen
         if (isShowInter) VarnelAdManager.ShowInterstitial("end_game_lose");
         var manager = GameManager.Instance;
         if (manager == null) yield break;
-        var inBonus = manager.LevelManager is LevelManagerMerge board && board.GameObject.Scene.BuildIndex == GameScenes.Bonus;
+        var inBonus = manager.LevelManager is LevelManagerMerge { IsBonusScene: true };
         if (inBonus)
         {
             manager.LoadLevel(GameScenes.Bonus);

@@ -52,14 +52,6 @@ public class UIWinMerge : EndGameMergeScreen
         VarnelAdManager.ShowAdsReward(OnRewardVideo, PlacementX3, true);
     }
 
-    public override void OnRewardVideo(int x)
-    {
-        if (x <= 0 && !IsShow) return;
-        PayMultiplied();
-    }
-
-    public override void OnClickBtnNoThank() => PayPlain();
-
     public override IEnumerator IEGoLobby(bool isShowInter)
     {
         yield return new WaitForSeconds(CloseDelaySeconds);

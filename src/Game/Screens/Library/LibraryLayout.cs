@@ -74,14 +74,7 @@ public static class LibraryLayout
         else Fill(frame.GameObject.AddComponent<ShowInforCardRange>(), table, rank, icon, iconLock, name, damage, health);
     }
 
-    private static void Fill(ShowInforCardMelee card, CharacterDatabaseSO table, int rank, Image icon, Image iconLock, Text name, Text damage, Text health)
-    {
-        card.rank = rank;
-        card.ShowInfor = table;
-        (card.icon, card.iconLock, card.nameCharacter, card.damge, card.health) = (icon, iconLock, name, damage, health);
-    }
-
-    private static void Fill(ShowInforCardRange card, CharacterDatabaseSO table, int rank, Image icon, Image iconLock, Text name, Text damage, Text health)
+    private static void Fill(UnitCardView card, CharacterDatabaseSO table, int rank, Image icon, Image iconLock, Text name, Text damage, Text health)
     {
         card.rank = rank;
         card.ShowInfor = table;
