@@ -79,6 +79,24 @@ public class LobbyButtonTests
     }
 
     [Fact]
+    public void Level_two_reached_with_a_single_warrior_asks_for_a_second_one_instead_of_an_unwinnable_fight()
+    {
+        using var game = new LobbyGame(2, () =>
+        {
+            Coins(100, melee: 0, range: 0);
+            BoardGame.SaveLineUp((TypeAttack.Melee, 0, BoardGame.Cell(7)));
+        });
+
+        Assert.True(game.Shown("btnBuyMelee"));
+        Assert.True(game.ChildShown("btnBuyMelee", UIMainLevelMerge.ArrowChild));
+        Assert.False(game.Shown("btnFight"));
+
+        game.Click("btnBuyMelee");
+        Assert.Equal(2, game.Game.Units.Count);
+        Assert.True(game.Shown("HintMerge"));
+    }
+
+    [Fact]
     public void Level_two_buying_the_third_warrior_shows_the_merge_hint_and_hand()
     {
         using var game = new LobbyGame(2, () =>
