@@ -17,29 +17,15 @@ namespace Game.Screens.Rewards;
 /// drawn one: coins, a unit placed on the board, or a skin colour for the whole army. The reward is
 /// granted when the player claims it.
 /// </summary>
-public sealed class UIGachaMerge : Behaviour
+public sealed class UIGachaMerge : GachaReelScreen
 {
     public const string GoldSource = "Gacha Gold";
     public const string VideoPlacement = "Gacha";
 
-    public Button? btnGacha;
-    public Button? btnGachaByVid;
-    public Button? btnGachaByGold;
-    public Button? btnClose;
     public Text? txtGold;
-    public GameObject? panelGacha;
     public GameObject? BG;
-    public GameObject? panelGachaRoll;
     public D_DataGachaMerge dataGacha = new();
-    public List<Image> listImage = new();
-    public List<Image> listHolder = new();
-    public GameObject? panelReward;
-    public Button? btnClaim;
     public Text? txtNameReward;
-    public Image? iconReward;
-    public Image? packReward;
-    public int rewardPosition = 17;
-    public int rewardId;
     public float GachaTime = 4.5f;
     public Vector3 ScaleReward = new(1.5f, 1.5f, 1.5f);
     public Vector3 ScalePack = new(1.2f, 1.2f, 1.2f);
@@ -52,26 +38,14 @@ public sealed class UIGachaMerge : Behaviour
     public CharacterDatabaseSO? RangeDatabase;
     public CharacterDatabaseSO? typeData;
 
-    /// <summary>The reel that rolls while <see cref="panelGachaRoll"/> shows.</summary>
-    public GachaReel? reel;
-
-    private bool listening;
-
     /// <summary>The coin price of one roll.</summary>
     public int Price => goldBase * factor;
 
-    protected override void OnEnable()
-    {
-        if (listening) return;
-        listening = true;
-        btnGacha?.OnClick.AddListener(OnClickBtnGacha);
-        btnGachaByVid?.OnClick.AddListener(OnClickBtnGachaByVid);
-        btnGachaByGold?.OnClick.AddListener(OnClickBtnGachaByGold);
-        btnClose?.OnClick.AddListener(OnClickBtnClose);
-        btnClaim?.OnClick.AddListener(OnClickBtnClaim);
-    }
+    protected override float RollSeconds => GachaTime;
 
-    public void OnClickBtnGacha()
+    protected override string VideoPlacementName => VideoPlacement;
+
+    public override void OnClickBtnGacha()
     {
         Transform.SetAsLastSibling();
         panelGacha?.SetActive(true);
@@ -99,7 +73,7 @@ public sealed class UIGachaMerge : Behaviour
     public string DisplayGold(int gold) => RewardFlow.DisplayGold(gold);
 
     /// <summary>The coins are tested again at the press: they may have gone since the panel opened. Without them nothing rolls.</summary>
-    public void OnClickBtnGachaByGold()
+    public override void OnClickBtnGachaByGold()
     {
         RewardFlow.ButtonSound();
         if (RewardFlow.Profile is not { } profile || !profile.UseGold(Price))
@@ -111,26 +85,8 @@ public sealed class UIGachaMerge : Behaviour
         OnReward(1);
     }
 
-    public void OnClickBtnGachaByVid()
-    {
-        VarnelAdManager.ShowAdsReward(OnReward, VideoPlacement, true);
-        RewardFlow.ButtonSound();
-    }
-
-    /// <summary>A paid roll: draws the reward and starts the reel.</summary>
-    public void OnReward(int x)
-    {
-        if (x <= 0) return;
-        SetUpReward();
-        SoundManager.Instance?.PlaySoundSpin();
-        panelGachaRoll?.SetActive(true);
-        panelReward?.SetActive(false);
-        reel?.Spin(rewardPosition, GachaTime * 0.9f);
-        StartCoroutine(OnCompleteRoll());
-    }
-
     /// <summary>Draws a reward other than the last one and lays the reel out so it stops on it.</summary>
-    public void SetUpReward()
+    public override void SetUpReward()
     {
         rewardId = GachaDraw.NextIndex(rewardId, dataGacha.rewardCount);
         GachaDraw.ArrangeReel(dataGacha.listIndex, rewardId, rewardPosition);
@@ -141,7 +97,7 @@ public sealed class UIGachaMerge : Behaviour
         if (txtNameReward != null) txtNameReward.Value = NameOf(RewardGacha);
     }
 
-    public IEnumerator OnCompleteRoll()
+    public override IEnumerator OnCompleteRoll()
     {
         yield return Yielders.Get(GachaTime);
         SoundManager.Instance?.PlaySoundReward();
@@ -149,7 +105,7 @@ public sealed class UIGachaMerge : Behaviour
         RewardFlow.PopIn(panelReward?.Transform);
     }
 
-    public void OnClickBtnClaim()
+    public override void OnClickBtnClaim()
     {
         RewardFlow.ButtonSound();
         panelReward?.SetActive(false);
@@ -159,7 +115,7 @@ public sealed class UIGachaMerge : Behaviour
         if (RewardGacha != null) TakeReward(RewardGacha.UnlockType, RewardGacha.id);
     }
 
-    public void OnClickBtnClose()
+    public override void OnClickBtnClose()
     {
         RewardFlow.ButtonSound();
         panelGacha?.SetActive(false);

@@ -13,7 +13,7 @@ namespace Varnel;
 /// The classic gacha: 3000 coins or a video roll a reel of equipment items, and the drawn item is
 /// unlocked at once; four rolls in ten land on a specially framed slot.
 /// </summary>
-public sealed class UiGachapon : Behaviour
+public sealed class UiGachapon : GachaReelScreen
 {
     public static float GACHATIME = 4.5f;
     public static int GOLD_PRICE = 3000;
@@ -21,65 +21,33 @@ public sealed class UiGachapon : Behaviour
     public const string GoldSource = "gacha_by_gold";
     public const string VideoPlacement = "video_reward_lucky_wheel";
 
-    public Button? btnGacha;
-    public Button? btnGachaByVid;
-    public Button? btnGachaByGold;
-    public Button? btnClose;
-    public GameObject? panelGacha;
-    public int rewardPosition = 17;
-    public GameObject? panelGachaRoll;
     public D_GachaData dataGachapon = new();
-    public List<Image> listImage = new();
-    public List<Image> listHolder = new();
     public int specialIndex;
-    public GameObject? panelReward;
-    public Button? btnClaim;
-    public Image? iconReward;
-    public Image? packReward;
-    public int rewardId;
 
-    /// <summary>The reel that rolls while <see cref="panelGachaRoll"/> shows.</summary>
-    public GachaReel? reel;
+    protected override float RollSeconds => GACHATIME;
 
-    private bool listening;
+    protected override string VideoPlacementName => VideoPlacement;
 
-    protected override void OnEnable()
-    {
-        if (listening) return;
-        listening = true;
-        btnGacha?.OnClick.AddListener(OnClickBtnGacha);
-        btnGachaByVid?.OnClick.AddListener(OnClickBtnGachaByVid);
-        btnGachaByGold?.OnClick.AddListener(OnClickBtnGachaByGold);
-        btnClose?.OnClick.AddListener(OnClickBtnClose);
-        btnClaim?.OnClick.AddListener(OnClickBtnClaim);
-    }
-
-    public void OnClickBtnGacha()
+    public override void OnClickBtnGacha()
     {
         panelGacha?.SetActive(true);
         RewardFlow.ButtonSound();
     }
 
-    public void OnClickBtnClose()
+    public override void OnClickBtnClose()
     {
         RewardFlow.ButtonSound();
         panelGacha?.SetActive(false);
     }
 
-    public void OnClickBtnClaim()
+    public override void OnClickBtnClaim()
     {
         RewardFlow.ButtonSound();
         panelReward?.SetActive(false);
         panelGachaRoll?.SetActive(false);
     }
 
-    public void OnClickBtnGachaByVid()
-    {
-        VarnelAdManager.ShowAdsReward(OnReward, VideoPlacement, true);
-        RewardFlow.ButtonSound();
-    }
-
-    public void OnClickBtnGachaByGold()
+    public override void OnClickBtnGachaByGold()
     {
         RewardFlow.ButtonSound();
         if (RewardFlow.Profile is not { } profile || !profile.CanAfford(GOLD_PRICE))
@@ -91,19 +59,8 @@ public sealed class UiGachapon : Behaviour
         OnReward(1);
     }
 
-    public void OnReward(int x)
-    {
-        if (x <= 0) return;
-        SetUpReward();
-        SoundManager.Instance?.PlaySoundSpin();
-        panelGachaRoll?.SetActive(true);
-        panelReward?.SetActive(false);
-        reel?.Spin(rewardPosition, GACHATIME * 0.9f);
-        StartCoroutine(OnCompleteRoll());
-    }
-
     /// <summary>Draws an item other than the last one, frames the special slot, lays the reel out and unlocks the item.</summary>
-    public void SetUpReward()
+    public override void SetUpReward()
     {
         rewardId = GachaDraw.NextIndex(rewardId, dataGachapon.rewardCount);
         if ((uint)specialIndex < (uint)listHolder.Count) listHolder[specialIndex].Sprite = Holder(0);
@@ -117,7 +74,7 @@ public sealed class UiGachapon : Behaviour
         PlayerDataManager.SetUnlockSkin(reward.typeEquipment, reward.id);
     }
 
-    public IEnumerator OnCompleteRoll()
+    public override IEnumerator OnCompleteRoll()
     {
         yield return Yielders.Get(GACHATIME);
         SoundManager.Instance?.PlaySoundReward();
