@@ -139,22 +139,8 @@ public sealed class StickGirl : Manager<StickGirl>
         Transform.Rotation = Turning.RotateTowards(Transform.Rotation, facing, TurnSpeed * Time.DeltaTime * MathX.Rad2Deg);
     }
 
-    /// <summary>One dress (its colour is her top and her skirt) and one hairdo, each picked at random, drawn on her figure.</summary>
     private void WearOutfit()
     {
-        if (GetComponent<FigureRenderer>() is not { } figure) return;
-        if (dress.Length > 0)
-        {
-            var chosen = dress[Rand.Range(0, dress.Length)];
-            figure.Looks |= chosen.Looks;
-            figure.BodyColor = chosen.Color;
-            figure.ClothColor = chosen.Color;
-        }
-        if (hair.Length > 0)
-        {
-            var chosen = hair[Rand.Range(0, hair.Length)];
-            figure.Looks |= chosen.Looks;
-            figure.HairColor = chosen.Color;
-        }
+        if (GetComponent<FigureRenderer>() is { } figure) GirlOutfit.Dress(figure, dress, hair);
     }
 }

@@ -164,19 +164,6 @@ public sealed class GirlBrothel : Behaviour, IPointerDownHandler, IPointerDragHa
     {
         dressed = true;
         var figure = GetComponentInChildren<FigureRenderer>();
-        if (figure == null) return;
-        if (dress.Length > 0)
-        {
-            var chosen = dress[Rand.Range(0, dress.Length)];
-            figure.Looks |= chosen.Looks;
-            figure.BodyColor = chosen.Color;
-            figure.ClothColor = chosen.Color;
-        }
-        if (hair.Length > 0)
-        {
-            var chosen = hair[Rand.Range(0, hair.Length)];
-            figure.Looks |= chosen.Looks;
-            figure.HairColor = chosen.Color;
-        }
+        if (figure != null) GirlOutfit.Dress(figure, dress, hair);
     }
 }
