@@ -51,11 +51,14 @@ public static class Program
         }
         using (host)
         {
-            if (realGame) RealBattle.Start(host);
-            else BattleScene.Build(host.Context);
-            host.Step(1);
-            var firstFrame = startup.Elapsed;
-            Console.WriteLine($"start-up to the first drawn frame: {firstFrame.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + firstFrame).TotalMilliseconds:F0} ms since the process started");
+            Report("the window open");
+            if (realGame) RealBattle.Start(host, Report);
+            else
+            {
+                BattleScene.Build(host.Context);
+                host.Step(1);
+                Report("the first drawn frame");
+            }
 
             // Warm up (JIT tiers, textures, text layout), then measure.
             host.Step(120);
@@ -80,5 +83,8 @@ public static class Program
         }
         if (dataFolder != null) Directory.Delete(dataFolder, recursive: true);
         return 0;
+
+        void Report(string what) =>
+            Console.WriteLine($"start-up to {what}: {startup.Elapsed.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + startup.Elapsed).TotalMilliseconds:F0} ms since the process started");
     }
 }

@@ -27,7 +27,8 @@ internal static class RealBattle
     /// <summary>A level past the tutorials, so no hint or pointer is on the board.</summary>
     private const int Level = 6;
 
-    public static void Start(DesktopHost host)
+    /// <summary>Starts the game and its fight; <paramref name="reached"/> is told when the scenes are built, the first frame is drawn and the lobby shows.</summary>
+    public static void Start(DesktopHost host, Action<string> reached)
     {
         var context = host.Context;
         context.GetSystem<PointerColliderRouter>();
@@ -38,8 +39,12 @@ internal static class RealBattle
         context.Settings.SetString(PlayerDataManager.DataLevelKey, $$"""{"displayLevel": {{Level}}}""");
         GameScenes.Register(context);
         GameScenes.Start(context);
+        reached("the main scene built (screens, sound bank)");
+        host.Step(1);
+        reached("the first drawn frame");
         while (GameManager.Instance?.LevelManager is not LevelManagerMerge || GameObject.Find("StartupCanvas") is { ActiveInHierarchy: true })
             host.Step(1);
+        reached("the lobby (after the start-up screen's loading bar)");
         var ui = GameManager.Instance!.uiController!;
         if (ui.UIDailyReward is { IsShow: true } daily) daily.OnClickBtnClose();
         var board = LevelManagerMerge.Instance!;
