@@ -60,8 +60,8 @@ public static class Program
                 Report("the first drawn frame");
             }
 
-            // Warm up (JIT tiers, textures, text layout), then measure.
-            host.Step(120);
+            // Warm up (JIT tiers, textures, text layout, and 20 s of fighting for the battle's effect and projectile pools), then measure.
+            host.Step(1200);
             var frames = new List<double>(100_000);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
