@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Desktop;
+using Engine.Storage;
 
 namespace Bench.Desktop;
 
@@ -11,7 +12,7 @@ namespace Bench.Desktop;
 /// fast as the machine allows. Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Desktop</c>.
 /// Options: <c>--seconds N</c> (measured time, default 10), <c>--window WxH</c> (default 540x960),
 /// <c>--screenshot PATH</c> (the scene as measured, saved at the end), <c>--game</c> (the real game's battle,
-/// 15 units a side fighting, instead of the synthetic scene).
+/// 15 units a side fighting past the lobby, instead of the synthetic scene).
 /// </summary>
 public static class Program
 {
@@ -35,11 +36,13 @@ public static class Program
 
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var startup = Stopwatch.StartNew();
+        // The game keeps its saves in a store on disk, written through on every coin; the measure does too, in a fresh folder.
+        var dataFolder = realGame ? Directory.CreateTempSubdirectory("merge-legion-bench").FullName : null;
         DesktopHost host;
         try
         {
             host = new DesktopHost(new DesktopOptions { WindowWidth = width, WindowHeight = height, VerticalSync = false, FrameRateCap = 0 },
-                new EngineOptions { Seed = 7 });
+                new EngineOptions { Seed = 7, Settings = dataFolder == null ? null : SqliteSettingsStore.InFolder(dataFolder) });
         }
         catch (DisplayUnavailableException e)
         {
@@ -48,14 +51,17 @@ public static class Program
         }
         using (host)
         {
-            if (realGame) RealBattle.Start(host);
-            else BattleScene.Build(host.Context);
-            host.Step(1);
-            var firstFrame = startup.Elapsed;
-            Console.WriteLine($"start-up to the first drawn frame: {firstFrame.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + firstFrame).TotalMilliseconds:F0} ms since the process started");
+            Report("the window open");
+            if (realGame) RealBattle.Start(host, Report);
+            else
+            {
+                BattleScene.Build(host.Context);
+                host.Step(1);
+                Report("the first drawn frame");
+            }
 
-            // Warm up (JIT tiers, textures, text layout), then measure.
-            host.Step(120);
+            // Warm up (JIT tiers, textures, text layout, and 20 s of fighting for the battle's effect and projectile pools), then measure.
+            host.Step(1200);
             var frames = new List<double>(100_000);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
@@ -75,6 +81,10 @@ public static class Program
             Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
                 $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame");
         }
+        if (dataFolder != null) Directory.Delete(dataFolder, recursive: true);
         return 0;
+
+        void Report(string what) =>
+            Console.WriteLine($"start-up to {what}: {startup.Elapsed.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + startup.Elapsed).TotalMilliseconds:F0} ms since the process started");
     }
 }

@@ -1,21 +1,28 @@
 namespace Engine.Storage;
 
-/// <summary>A settings store that lives only as long as the process: for tests and the headless host.</summary>
+/// <summary>
+/// A settings store that lives only as long as the process: for tests and the headless host. Values are
+/// kept unboxed, so a number set every frame (coins paid per hit) allocates nothing.
+/// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private enum Kind : byte { Int, Float, Text }
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    private readonly record struct Stored(Kind Kind, int Int, float Float, string? Text);
 
-    public void SetInt(string key, int value) => values[key] = value;
+    private readonly Dictionary<string, Stored> values = new(StringComparer.Ordinal);
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = new Stored(Kind.Int, value, 0f, null);
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
 
-    public void SetString(string key, string value) => values[key] = value ?? "";
+    public void SetFloat(string key, float value) => values[key] = new Stored(Kind.Float, 0, value, null);
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
+
+    public void SetString(string key, string value) => values[key] = new Stored(Kind.Text, 0, 0f, value ?? "");
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

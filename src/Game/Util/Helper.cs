@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Units;
 
 namespace Game.Util;
 
@@ -31,9 +32,9 @@ public static partial class Helper
     /// </summary>
     public static string FormatCompact(long value, long threshold)
     {
-        if (value < threshold) return value.ToString(CultureInfo.InvariantCulture);
-        if (value < 1_000_000) return string.Format(CultureInfo.InvariantCulture, "{0}K", value / 1000);
-        return string.Format(CultureInfo.InvariantCulture, "{0}M", value / 1_000_000);
+        if (value < threshold) return ShortNumberText.Decimal(value);
+        if (value < 1_000_000) return ShortNumberText.Thousands(value / 1000);
+        return ShortNumberText.Millions(value / 1_000_000);
     }
 
     /// <summary>
