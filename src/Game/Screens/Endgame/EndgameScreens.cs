@@ -61,9 +61,12 @@ public static class EndgameScreens
     private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message)
     {
         screen.panel = panel;
-        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 100f), new Vector2(0f, 565f)), UiTheme.PanelText);
+        // One line under the ribbon: a longer message shrinks instead of wrapping into it.
+        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 80f), new Vector2(0f, 548f)), UiTheme.PanelText);
         note.OutlineWidth = 0f;
-        note.Wrap = true;
+        note.Wrap = false;
+        note.BestFit = true;
+        note.BestFitMinSize = 28;
         screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 150f));
 
         var bonusRow = UiFactory.Rect(panel, "BonusRow", UiPlacement.Centered(new Vector2(600f, 120f), new Vector2(0f, -235f)));
