@@ -189,8 +189,8 @@ internal static class LobbyScreenBuilder
     {
         var hints = UiFactory.Rect(root, "Tutorial");
         Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 640f));
-        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 490f), HintSideWidth);
-        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 490f), HintSideWidth);
+        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 510f), HintSideWidth);
+        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 510f), HintSideWidth);
         Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
         Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
         return hints.GameObject;
