@@ -146,13 +146,13 @@ internal static class LobbyScreenBuilder
         {
             var plate = UiFactory.Panel(look, "Face", colour, UiPlacement.Fill(), UiTheme.Button);
             plate.RaycastTarget = false;
-            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 34, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -26f), new Vector2(300f, 46f)), UiTheme.ButtonRed);
+            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 30, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -22f), new Vector2(300f, 40f)), UiTheme.ButtonRed);
             tag.OutlineColor = Color.White;
         }
         var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 4f), new Vector2(184f, 184f)), LobbyWidgets.Shade);
         back.RaycastTarget = false;
         LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
-        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 40f), new Vector2(300f, 70f)));
+        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 34f), new Vector2(300f, 70f)));
         return look;
     }
 
