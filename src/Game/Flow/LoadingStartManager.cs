@@ -15,7 +15,8 @@ public sealed class LoadingStartManager : Behaviour
     {
         if (imgLoading == null || group == null) return;
         var fade = group;
-        imgLoading.TweenFill(1f, timeLoading).SetEase(Ease.Linear).OnComplete(() =>
-            fade.TweenFade(0f, 0.2f).OnComplete(() => fade.GameObject.SetActive(false)));
+        // In real time: a popup that opens under it (the daily reward on a new day) pauses the game.
+        imgLoading.TweenFill(1f, timeLoading).SetEase(Ease.Linear).SetUpdate(true).OnComplete(() =>
+            fade.TweenFade(0f, 0.2f).SetUpdate(true).OnComplete(() => fade.GameObject.SetActive(false)));
     }
 }

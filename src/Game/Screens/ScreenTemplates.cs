@@ -17,14 +17,22 @@ public static class ScreenTemplates
         resources.Register("Popup/WaitingCanvas", new Template("WaitingCanvas", BuildWaiting));
     }
 
-    /// <summary>A dimmed full-screen overlay with a spinning ring and "Loading...", shown while a level loads.</summary>
+    private const int SpinnerDots = 8;
+
+    /// <summary>A dimmed full-screen overlay with a spinning ring of fading dots and "Loading...", shown while a level loads.</summary>
     public static GameObject BuildLoadingOverlay(Transform parent)
     {
         var dim = UiFactory.Panel(parent, "Loading", UiTheme.Dim);
-        var ring = UiFactory.Image(dim.Transform, "Spinner", UiTheme.Circle, UiPlacement.Centered(new Vector2(160f, 160f), new Vector2(0f, 80f)), UiTheme.Title);
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillAmount = 0.75f;
+        var ring = UiFactory.Rect(dim.Transform, "Spinner", UiPlacement.Centered(new Vector2(160f, 160f), new Vector2(0f, 80f)));
+        for (var i = 0; i < SpinnerDots; i++)
+        {
+            var angle = i * MathF.Tau / SpinnerDots;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 62f;
+            var size = 40f - i * 2.5f;
+            var dot = UiFactory.Image(ring, "Dot" + i, UiTheme.Circle, UiPlacement.Centered(new Vector2(size, size), at), UiTheme.Title.WithAlpha(1f - i * 0.1f));
+            dot.RaycastTarget = false;
+        }
+        // Turning clockwise, the brightest dot leads.
         ring.GameObject.AddComponent<Spinner>().rotationSpeed = new Vector3(0f, 0f, -300f);
         UiTheme.Label(dim.Transform, "Text", "Loading...", UiTheme.BodySize, UiPlacement.Centered(new Vector2(800f, 100f), new Vector2(0f, -80f)));
         return dim.GameObject;

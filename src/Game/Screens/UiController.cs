@@ -14,5 +14,11 @@ public sealed partial class UiController : Behaviour
     /// <summary>Called once when the game manager starts; the screens need no set-up of their own.</summary>
     public void Init() { }
 
-    public void OpenLoading(bool isLoading) => Loading?.SetActive(isLoading);
+    public void OpenLoading(bool isLoading)
+    {
+        if (Loading == null) return;
+        // Over every screen of this canvas, also those made after it.
+        if (isLoading) Loading.Transform.SetAsLastSibling();
+        Loading.SetActive(isLoading);
+    }
 }

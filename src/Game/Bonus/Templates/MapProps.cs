@@ -113,6 +113,14 @@ internal static class MapProps
         }
     }
 
+    /// <summary>A flat second tone of ground, between the field's ground and the board, so the board can lie over it.</summary>
+    public static void Clearing(Transform parent, Vector3 at, Vector2 size, Color tone) =>
+        Primitives.Part(parent, "Clearing", PrimitiveMesh.Plane, at with { Y = BattleMap.GroundHeight * 0.5f }, new Vector3(size.X, 1f, size.Y), tone);
+
+    /// <summary>A low round patch of another tone on the ground, for beside the board only (it stands a little above the board's level).</summary>
+    public static void Patch(Transform parent, Vector3 at, Vector2 size, Color tone) =>
+        Primitives.Part(parent, "Patch", PrimitiveMesh.Cylinder, at with { Y = 0.004f }, new Vector3(size.X, 0.01f, size.Y), tone);
+
     /// <summary>Posts and two rails from <paramref name="from"/> to <paramref name="to"/> on the ground.</summary>
     public static void Fence(Transform parent, Vector3 from, Vector3 to, Color wood)
     {

@@ -32,11 +32,20 @@ internal static class MapThemes
     private static readonly Color Pine = Color.FromHex("#2E7D5B");
     private static readonly Color Ice = Color.FromHex("#BFE3F5");
     private static readonly Color DarkStone = Color.FromHex("#6F6A80");
+    private static readonly Color DuskClearing = Color.FromHex("#9A93CF");
+    private static readonly Color DuskMoss = Color.FromHex("#7F86C0");
+
+    /// <summary>Soft darker patches on the twilight field, clear of the board's slab (x = ±5.75).</summary>
+    private static readonly (Vector3 At, Vector2 Size)[] MossPatches =
+    [
+        (new(-8.6f, 0f, -2f), new(3.2f, 4.5f)), (new(8.8f, 0f, 3.5f), new(3.6f, 5f)), (new(-8.9f, 0f, 9f), new(3.4f, 4f)),
+        (new(8.4f, 0f, 14.5f), new(3f, 4.2f)), (new(-8.2f, 0f, 19.5f), new(3f, 3.6f)), (new(1.5f, 0f, 23.5f), new(6f, 3f)),
+    ];
 
     /// <summary>By group: entry g is shown on the levels of group g.</summary>
     public static readonly MapTheme[] All =
     [
-        new("Twilight", Color.FromHex("#5C5A8E"), Twilight),
+        new("Twilight", Color.FromHex("#6E70AA"), Twilight),
         new("Meadow", Color.FromHex("#86CF5E"), Meadow),
         new("Desert", Color.FromHex("#EBC67A"), Desert),
         new("Snow", Color.FromHex("#EEF4FA"), Snow),
@@ -47,6 +56,9 @@ internal static class MapThemes
 
     private static void Twilight(Transform map)
     {
+        // A lighter clearing under the board and a few mossy patches, so the field is not one flat tone.
+        MapProps.Clearing(map, new Vector3(0f, 0f, 4.5f), new Vector2(15f, 33f), DuskClearing);
+        foreach (var (at, size) in MossPatches) MapProps.Patch(map, at, size, DuskMoss);
         for (var i = 0; i < Left.Length; i++)
         {
             if (i % 2 == 0) MapProps.BareTree(map, Left[i], 1.1f);

@@ -42,6 +42,16 @@ public sealed class UiCastle : UICanvas
             PlayerDataManager.actionUITop += OnCoinsChanged;
         }
         ShowGold();
+        ShowLobbyCounter(false);
+    }
+
+    protected override void OnDisable() => ShowLobbyCounter(true);
+
+    /// <summary>The castle has its own counter, where its coins land: the lobby's one hides meanwhile, so the corner shows one.</summary>
+    private static void ShowLobbyCounter(bool shown)
+    {
+        var counter = GameManager.Instance?.UiController?.UITopMerge;
+        if (counter != null) counter.GameObject.SetActive(shown);
     }
 
     protected override void OnDestroy()

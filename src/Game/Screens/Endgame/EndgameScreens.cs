@@ -61,9 +61,12 @@ public static class EndgameScreens
     private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message)
     {
         screen.panel = panel;
-        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 100f), new Vector2(0f, 565f)), UiTheme.PanelText);
+        // One line under the ribbon: a longer message shrinks instead of wrapping into it.
+        var note = UiTheme.Label(panel, "Message", message, 40, UiPlacement.Centered(new Vector2(820f, 80f), new Vector2(0f, 548f)), UiTheme.PanelText);
         note.OutlineWidth = 0f;
-        note.Wrap = true;
+        note.Wrap = false;
+        note.BestFit = true;
+        note.BestFitMinSize = 28;
         screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 150f));
 
         var bonusRow = UiFactory.Rect(panel, "BonusRow", UiPlacement.Centered(new Vector2(600f, 120f), new Vector2(0f, -235f)));
@@ -83,15 +86,15 @@ public static class EndgameScreens
         screen.btnCollectGold = collect;
 
         BuildRewardTrack(screen);
-        // Below the panel, above the banner: the other games of the studio.
-        screen.btnMoreGames = UiFactory.Button(screen.Transform, "btnMoreGames", "More games", UiPlacement.Centered(new Vector2(380f, 100f), new Vector2(0f, -700f)),
+        // The other games of the studio: in the top left corner, level with the coin counter, clear of the panel, the track and the banner.
+        screen.btnMoreGames = UiFactory.Button(screen.Transform, "btnMoreGames", "More games", UiPlacement.At(UiAnchor.TopLeft, new Vector2(210f, -80f), new Vector2(360f, 96f)),
             UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: 44);
     }
 
-    /// <summary>The reward track's strip under the panel: the next item, its fill bar and percentage; shown once the track is set up.</summary>
+    /// <summary>The reward track's strip between the panel and the banner: the next item, its fill bar and percentage; shown once the track is set up.</summary>
     private static void BuildRewardTrack(EndGameMergeScreen screen)
     {
-        var strip = UiFactory.Panel(screen.Transform, "RewardTrack", UiTheme.BarBack, UiPlacement.Centered(new Vector2(760f, 130f), new Vector2(0f, -790f)), UiTheme.Bar);
+        var strip = UiFactory.Panel(screen.Transform, "RewardTrack", UiTheme.BarBack, UiPlacement.Centered(new Vector2(760f, 120f), new Vector2(0f, -748f)), UiTheme.Bar);
         strip.RaycastTarget = false;
         screen.iconRewardBg = UiFactory.Image(strip.Transform, "iconRewardBg", RewardIcons.Gift, UiPlacement.Centered(new Vector2(110f, 110f), new Vector2(-300f, 0f)), Color.Black.WithAlpha(0.35f));
         screen.iconReward = UiFactory.Image(strip.Transform, "iconReward", RewardIcons.Gift, UiPlacement.Centered(new Vector2(110f, 110f), new Vector2(-300f, 0f)));

@@ -15,7 +15,8 @@ public static class LibraryLayout
     {
         var screen = RewardLayout.Screen<UILibrary>(canvas, nameof(UILibrary));
         screen.btnBG = RewardLayout.Backdrop(screen.Transform, nameof(UILibrary.btnBG));
-        var panel = RewardLayout.Panel(screen.Transform, new Vector2(980f, 1640f), "LIBRARY");
+        // Its ribbon stays under the coin counter and its foot above the advert banner.
+        var panel = RewardLayout.Panel(screen.Transform, new Vector2(980f, 1560f), "LIBRARY", -30f);
         screen.panel = panel;
         screen.btnTabRange = Tab(panel, nameof(UILibrary.btnTabRange), "Melee", -225f, true);
         screen.btnTabAnimal = Tab(panel, nameof(UILibrary.btnTabAnimal), "Ranged", 225f, false);

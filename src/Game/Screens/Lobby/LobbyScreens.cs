@@ -39,10 +39,11 @@ internal static class LobbyScreenBuilder
     private static readonly Color SideColor = Color.FromHex("#FFFFFF");
     private static readonly Color HintFill = Color.FromHex("#FFF6E6");
 
-    private static readonly Vector2 BuySize = new(470f, 250f);
-    private const float BuyY = 175f;
+    /// <summary>The buy buttons stand on the advert banner's strip, so a shown banner never hides them or their prices.</summary>
+    private static readonly Vector2 BuySize = new(470f, 210f);
+    private const float BuyY = Services.Ads.Simulated.AdViews.BannerHeight + 10f + 105f;
     private const float BuyX = 262f;
-    private const float FightY = 440f;
+    private const float FightY = 470f;
     private const float SideX = 100f;
     private const float PortraitSize = 170f;
 
@@ -145,13 +146,13 @@ internal static class LobbyScreenBuilder
         {
             var plate = UiFactory.Panel(look, "Face", colour, UiPlacement.Fill(), UiTheme.Button);
             plate.RaycastTarget = false;
-            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 34, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -26f), new Vector2(300f, 46f)), UiTheme.ButtonRed);
+            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 30, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -22f), new Vector2(300f, 40f)), UiTheme.ButtonRed);
             tag.OutlineColor = Color.White;
         }
-        var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 10f), new Vector2(190f, 190f)), LobbyWidgets.Shade);
+        var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 4f), new Vector2(184f, 184f)), LobbyWidgets.Shade);
         back.RaycastTarget = false;
-        LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 12f));
-        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 40f), new Vector2(300f, 70f)));
+        LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
+        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 34f), new Vector2(300f, 70f)));
         return look;
     }
 
@@ -187,9 +188,9 @@ internal static class LobbyScreenBuilder
     private static GameObject BuildHints(Transform root)
     {
         var hints = UiFactory.Rect(root, "Tutorial");
-        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 620f));
-        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 420f), HintSideWidth);
-        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 420f), HintSideWidth);
+        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 640f));
+        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 510f), HintSideWidth);
+        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 510f), HintSideWidth);
         Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
         Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
         return hints.GameObject;

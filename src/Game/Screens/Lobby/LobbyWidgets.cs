@@ -65,7 +65,7 @@ internal static class LobbyWidgets
     {
         var tag = UiFactory.Rect(parent, name, UiPlacement.At(UiAnchor.Center, position, new Vector2(320f, 70f)));
         Icon(tag, "Coin", "coin", new Vector2(62f, 62f), new Vector2(-100f, 0f));
-        var text = UiTheme.Label(tag, labelName, "0", fontSize, UiPlacement.At(UiAnchor.Center, new Vector2(30f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
+        var text = UiTheme.Label(tag, labelName, "0", fontSize, UiPlacement.At(UiAnchor.Center, new Vector2(48f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
         return text;
     }
 

@@ -77,7 +77,8 @@ public sealed partial class UIMainLevelMerge
 
     private static void WritePrice(Text? label, int cost)
     {
-        if (label != null) label.Value = LobbyRules.DisplayGold(cost);
+        // A kind never bought yet has no price: its first unit is a gift.
+        if (label != null) label.Value = cost <= 0 ? "FREE" : LobbyRules.DisplayGold(cost);
     }
 
     /// <summary>Shows or hides one lazy button and returns the rank it offers (the old rank when it hides).</summary>

@@ -93,6 +93,8 @@ public sealed partial class UIMainLevelMerge : UICanvas
     public void Init()
     {
         BindBoard();
+        // The first lobby of a run is shown before this screen's Start: bind the side buttons now, so they show.
+        BindScreens();
         if (InBonusScene)
         {
             InitBonusScene();

@@ -36,11 +36,11 @@ public static class CoinGiftLayouts
         return screen;
     }
 
-    /// <summary>A large coin icon beside a large amount.</summary>
+    /// <summary>A large coin icon beside a large amount: the coin ends a little left of the middle, the amount starts just right of it.</summary>
     private static Text CoinAmount(Transform panel, string name, float y)
     {
         var row = UiFactory.Rect(panel, name + "Row", RewardLayout.At(0f, y, 700f, 180f));
-        RewardLayout.Icon(row, "Coin", "coin", UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(150f, 0f), new Vector2(160f, 160f)));
-        return UiTheme.Label(row, name, "0", 110, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(420f, 0f), new Vector2(440f, 170f)), UiTheme.Title, UiAlignment.MiddleLeft);
+        RewardLayout.Icon(row, "Coin", "coin", UiPlacement.At(UiAnchor.Center, new Vector2(-110f, 0f), new Vector2(160f, 160f)));
+        return UiTheme.Label(row, name, "0", 110, UiPlacement.At(UiAnchor.Center, new Vector2(210f, 0f), new Vector2(400f, 170f)), UiTheme.Title, UiAlignment.MiddleLeft);
     }
 }

@@ -97,6 +97,9 @@ public static class GachaLayout
         var roll = UiFactory.Panel(root, "panelGachaRoll", UiTheme.Dim.WithAlpha(0.97f));
         var window = UiFactory.Panel(roll.Transform, "Window", UiTheme.BarBack, RewardLayout.At(0f, 100f, 1040f, 300f), UiTheme.Panel);
         window.GameObject.AddComponent<RectMask>();
+        // Behind the cards: the middle card stands in a bright frame and keeps its own colours.
+        var marker = UiFactory.Panel(window.Transform, "Marker", UiTheme.Title.WithAlpha(0.9f), RewardLayout.At(0f, 0f, SlotWidth + 4f, 280f), UiTheme.Panel);
+        marker.RaycastTarget = false;
         var strip = UiFactory.Rect(window.Transform, "Strip", new UiPlacement(UiAnchor.Center, UiAnchor.Center, UiAnchor.MiddleLeft, Vector2.Zero, new Vector2(ReelSlots * SlotWidth, 260f)));
         var slots = new List<Image>(ReelSlots);
         var holders = new List<Image>(ReelSlots);
@@ -107,8 +110,6 @@ public static class GachaLayout
             holders.Add(holder);
             slots.Add(RewardLayout.Icon(holder.Transform, $"Slot{i}", "gift", UiPlacement.Centered(new Vector2(110f, 110f))));
         }
-        var marker = UiFactory.Panel(roll.Transform, "Marker", UiTheme.Title.WithAlpha(0.35f), RewardLayout.At(0f, 100f, SlotWidth + 10f, 320f), UiTheme.Panel);
-        marker.RaycastTarget = false;
         RewardLayout.Icon(roll.Transform, "Pointer", "arrow", RewardLayout.At(0f, 320f, 120f, 120f), UiTheme.Title).Transform.LocalRotation = Engine.MathX.Euler(0f, 0f, -90f);
         UiTheme.Label(roll.Transform, "Rolling", "Rolling...", UiTheme.TitleSize, RewardLayout.At(0f, -160f, 900f, 120f), UiTheme.Title);
         var reel = roll.GameObject.AddComponent<GachaReel>();

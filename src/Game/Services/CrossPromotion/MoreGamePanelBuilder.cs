@@ -24,13 +24,18 @@ public static class MoreGamePanelBuilder
         var panel = root.GameObject.AddComponent<MoreGamePanel>();
         panel.btnClose = UiFactory.Button(frame, "btnClose", "", UiPlacement.At(UiAnchor.TopRight, new Vector2(-70f, -70f), new Vector2(110f, 110f)),
             UiTheme.ButtonRed, sprite: new UiSprite("close"));
+        // Under the first card, so it shows only while no game fills it (offline, or nothing to promote).
+        var empty = UiTheme.Label(frame, "Empty", "No new games right now.\nCheck back soon!", 52, UiPlacement.Centered(new Vector2(800f, 260f), SlotPosition(0)), UiTheme.PanelText);
+        empty.OutlineWidth = 0f;
         panel.listGames = new AppInfoItem[SlotCount];
         for (var i = 0; i < SlotCount; i++)
-            panel.listGames[i] = BuildSlot(frame, i, new Vector2(0f, 380f - i * (SlotSize.Y + 40f) - 60f));
+            panel.listGames[i] = BuildSlot(frame, i, SlotPosition(i));
         panel.isShow = true;
         root.GameObject.SetActive(true);
         return panel;
     }
+
+    private static Vector2 SlotPosition(int index) => new(0f, 320f - index * (SlotSize.Y + 40f));
 
     private static AppInfoItem BuildSlot(Transform frame, int index, Vector2 position)
     {
