@@ -51,10 +51,14 @@ public partial class LevelManagerMerge : IStickGirlBattle
         if (IsBonusScene)
         {
             if (DrawAndMerge.Instance is { } draw) Destroy(draw);
-            return;
         }
-        SaveDataMineLineUp();
-        if (DragMerge.Instance is { } drag) Destroy(drag);
+        else
+        {
+            SaveDataMineLineUp();
+            if (DragMerge.Instance is { } drag) Destroy(drag);
+        }
+        // No unit will ever die to end a fight begun with an empty board: it is lost at once.
+        if (team1Character.Count == 0) GameOver();
     }
 
     /// <summary>A unit died: it leaves both lists and its bar goes; the fight ends when a side is empty.</summary>

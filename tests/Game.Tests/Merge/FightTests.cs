@@ -47,6 +47,16 @@ public class FightTests
     }
 
     [Fact]
+    public void A_fight_begun_with_an_empty_board_is_lost_at_once()
+    {
+        using var game = new BoardGame(level: 5);
+        Fight(game, player: [], enemy: [0]);
+        Assert.Equal(LevelResult.Lose, game.Board.Result);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(GameState.END_GAME, State);
+    }
+
+    [Fact]
     public void Losing_a_later_level_raises_the_lose_streak_and_ends_the_level_half_a_second_later()
     {
         using var game = new BoardGame(level: 2, seed: () => PlayerDataManager.SetWinStreak(3));
