@@ -5,10 +5,12 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Audio;
 using Game.Bonus;
+using Game.Content;
 using Game.Data;
 using Game.Flow;
 using Game.Screens;
 using Game.Services.Ads;
+using Game.Units;
 using TolmarTeam.Sdk.Services.Ads;
 
 namespace Game.Scenes;
@@ -26,6 +28,11 @@ public static class MainScene
 
     /// <summary>The start-up screen covers everything until its bar is full.</summary>
     public const int StartupSortingOrder = 200;
+
+    /// <summary>The rank of the two soldiers on the start-up screen: armoured enough to look the part.</summary>
+    private const int StartupRank = 3;
+
+    private static readonly Color StartupField = Color.FromHex("#4E9A52");
 
     public static void Build(Scene scene)
     {
@@ -81,11 +88,22 @@ public static class MainScene
         UiFactory.Panel(canvas.Transform, "Background", UiTheme.SkyTop);
         UiTheme.Label(canvas.Transform, "Title", "MERGE\nLEGION", 180, UiPlacement.At(UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1000f, 480f)), UiTheme.Title);
         UiTheme.Label(canvas.Transform, "Tagline", "Merge. Fight. Conquer.", 60, UiPlacement.At(UiAnchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 100f)));
+        BuildStartupArmies(canvas.Transform);
         var bar = UiFactory.Bar(canvas.Transform, "LoadingBar", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 320f), new Vector2(800f, 56f)),
             UiTheme.BarBack, UiTheme.BarFill, 0f);
         UiTheme.Label(canvas.Transform, "LoadingText", "Loading...", 48, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 230f), new Vector2(800f, 80f)));
         var loading = canvas.GameObject.AddComponent<LoadingStartManager>();
         loading.group = group;
         loading.imgLoading = bar;
+    }
+
+    /// <summary>A field under the title with a soldier of each army squaring up on it.</summary>
+    private static void BuildStartupArmies(Transform canvas)
+    {
+        UiFactory.Panel(canvas, "Field", StartupField, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 380f), new Vector2(1080f, 760f))).RaycastTarget = false;
+        var hero = UnitCatalogues.PlayerMelee.allCharacter[StartupRank];
+        var foe = UnitCatalogues.EnemyMelee.allCharacter[StartupRank];
+        UiFactory.Image(canvas, "Hero", UnitPortraits.Of(hero, Team.Team1, 420f), UiPlacement.At(UiAnchor.Center, new Vector2(-220f, -330f), new Vector2(420f, 420f))).RaycastTarget = false;
+        UiFactory.Image(canvas, "Foe", UnitPortraits.Of(foe, Team.Team2, 420f), UiPlacement.At(UiAnchor.Center, new Vector2(220f, -330f), new Vector2(420f, 420f))).RaycastTarget = false;
     }
 }
