@@ -9,6 +9,7 @@ using Game.Castle;
 using Game.Data;
 using Game.Flow;
 using Game.Scenes;
+using Game.Tests.Support;
 using Varnel;
 
 namespace Game.Tests.Castle;
@@ -32,6 +33,7 @@ internal sealed class CastleGame : IDisposable
         Host.Context.Log.Pinned = true;
         Host.Context.Log.Written += Entries.Add;
         Host.Context.GetSystem<InputSystem>().Source = Pointer;
+        finger = new ScriptedFinger(Host, Pointer, moveSteps: 4);
         Host.Context.GetSystem<PointerColliderRouter>();
         Store.SetString(PlayerDataManager.DataLevelKey, """{"displayLevel": 2}""");
         Store.SetInt("GOLD", gold);
@@ -45,7 +47,7 @@ internal sealed class CastleGame : IDisposable
         Host.Step(2);
     }
 
-    private Vector2 pointerAt;
+    private readonly ScriptedFinger finger;
 
     public HeadlessHost Host { get; }
 
@@ -69,11 +71,7 @@ internal sealed class CastleGame : IDisposable
 
     public UiTutorial Tutorial => GameManager.Instance!.UiController!.UiTutorial!;
 
-    public static Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 ScreenOf(Vector3 world) => ScriptedFinger.ScreenOf(world);
 
     /// <summary>The middle of a figure's body, where a finger takes it.</summary>
     public static Vector3 BodyOf(Component figure) => figure.Transform.Position + new Vector3(0f, 1f, 0f);
@@ -89,30 +87,12 @@ internal sealed class CastleGame : IDisposable
         Release();
     }
 
-    public void Press(Vector3 world)
-    {
-        pointerAt = ScreenOf(world);
-        Pointer.Press(pointerAt);
-        Host.Step(2);
-    }
+    public void Press(Vector3 world) => finger.Press(world);
 
     /// <summary>Moves the held pointer over <paramref name="world"/> in a few steps, as a finger would.</summary>
-    public void MoveTo(Vector3 world)
-    {
-        var start = pointerAt;
-        pointerAt = ScreenOf(world);
-        for (var i = 1; i <= 4; i++)
-        {
-            Pointer.MoveTo(Vector2.Lerp(start, pointerAt, i / 4f));
-            Host.Step();
-        }
-    }
+    public void MoveTo(Vector3 world) => finger.MoveTo(world);
 
-    public void Release()
-    {
-        Pointer.Release();
-        Host.Step(2);
-    }
+    public void Release() => finger.Release();
 
     /// <summary>Presses and releases the middle of a button.</summary>
     public void Click(Button button)

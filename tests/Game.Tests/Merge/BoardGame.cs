@@ -8,6 +8,7 @@ using Game.Data;
 using Game.Flow;
 using Game.Merge;
 using Game.Scenes;
+using Game.Tests.Support;
 using Game.Units;
 
 namespace Game.Tests.Merge;
@@ -33,6 +34,7 @@ internal sealed class BoardGame : IDisposable
         Host.Context.Log.Pinned = true;
         Host.Context.Log.Written += Entries.Add;
         Host.Context.GetSystem<InputSystem>().Source = Pointer;
+        finger = new ScriptedFinger(Host, Pointer, moveSteps: 6);
         Store.SetString(PlayerDataManager.DataLevelKey, $$"""{"displayLevel": {{level}}}""");
         seed?.Invoke();
         GameScenes.Register(Host.Context);
@@ -54,7 +56,7 @@ internal sealed class BoardGame : IDisposable
 
     private const string StartupCanvas = "StartupCanvas";
 
-    private Vector2 pointerAt;
+    private readonly ScriptedFinger finger;
 
     public HeadlessHost Host { get; }
 
@@ -78,11 +80,7 @@ internal sealed class BoardGame : IDisposable
     public BaseCharacter? UnitOn(Vector3 cell) => Units.FirstOrDefault(u => BoardCells.SameCell(u.PositionCharacter, cell));
 
     /// <summary>Where a world point is on the screen, through the game's camera.</summary>
-    public static Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public static Vector2 ScreenOf(Vector3 world) => ScriptedFinger.ScreenOf(world);
 
     /// <summary>Presses on the unit standing on <paramref name="from"/>, drags it over <paramref name="to"/> and lets go there.</summary>
     public void Drag(Vector3 from, Vector3 to)
@@ -93,25 +91,14 @@ internal sealed class BoardGame : IDisposable
         Host.Step(2);
     }
 
-    public void Press(Vector3 at) => PressScreen(ScreenOf(at));
+    public void Press(Vector3 at) => finger.Press(at);
 
-    public void PressScreen(Vector2 at)
-    {
-        pointerAt = at;
-        Pointer.Press(at);
-        Host.Step(2);
-    }
+    public void PressScreen(Vector2 at) => finger.PressScreen(at);
 
-    /// <summary>Drags the pointer over <paramref name="to"/> in a few steps, as a finger would.</summary>
+    /// <summary>Drags the pointer over <paramref name="to"/> in a few steps, as a finger would, and holds it there a few frames.</summary>
     public void MoveTo(Vector3 to)
     {
-        var start = pointerAt;
-        pointerAt = ScreenOf(to);
-        for (var i = 1; i <= 6; i++)
-        {
-            Pointer.MoveTo(Vector2.Lerp(start, pointerAt, i / 6f));
-            Host.Step();
-        }
+        finger.MoveTo(to);
         Host.Step(4);
     }
 
