@@ -31,10 +31,7 @@ public sealed class UILibrary : UICanvas
 
     public void Open()
     {
-        Show(true, true);
-        RewardFlow.Pause();
-        RewardFlow.ButtonSound();
-        RewardFlow.PopIn(panel);
+        RewardFlow.OpenPaused(this, panel);
     }
 
     public void OnClickBtnBack()

@@ -35,6 +35,15 @@ public static class RewardFlow
     public static void RewardClickSound() => SoundManager.Instance?.PlayFxSound(SoundManager.GameSound.RewardClick);
 
     /// <summary>A reward panel pops in; on real time, since most open with the game paused.</summary>
+    /// <summary>Opens a popup the way all of them open: shown, the game paused under it, a click, and its panel popping in.</summary>
+    public static void OpenPaused(UICanvas screen, Transform? panel)
+    {
+        screen.Show(true, true);
+        Pause();
+        ButtonSound();
+        PopIn(panel);
+    }
+
     public static void PopIn(Transform? panel)
     {
         if (panel == null) return;

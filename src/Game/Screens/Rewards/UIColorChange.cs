@@ -23,10 +23,7 @@ public sealed class UIColorChange : UICanvas
 
     public void Open()
     {
-        Show(true, true);
-        RewardFlow.Pause();
-        RewardFlow.ButtonSound();
-        RewardFlow.PopIn(panel);
+        RewardFlow.OpenPaused(this, panel);
     }
 
     public void OnClickBtnBack()

@@ -56,10 +56,7 @@ public sealed class UIDailyReward : UICanvas
         this.isNewDay = isNewDay;
         if (isNewDay) SetCollectLook(CollectText, true);
         else SetCollectLook(ClaimedText, false);
-        Show(true, true);
-        RewardFlow.Pause();
-        RewardFlow.ButtonSound();
-        RewardFlow.PopIn(panel);
+        RewardFlow.OpenPaused(this, panel);
     }
 
     public void OnClickBtnCollect()

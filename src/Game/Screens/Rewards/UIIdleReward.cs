@@ -53,10 +53,7 @@ public sealed class UIIdleReward : UICanvas
 
     public void Open()
     {
-        Show(true, true);
-        RewardFlow.Pause();
-        RewardFlow.ButtonSound();
-        RewardFlow.PopIn(panel);
+        RewardFlow.OpenPaused(this, panel);
     }
 
     /// <summary>The cooldown after the latest take: five minutes per take of the day, an hour past the twelfth, five minutes on a new day.</summary>

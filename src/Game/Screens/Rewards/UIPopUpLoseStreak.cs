@@ -38,10 +38,7 @@ public sealed class UIPopUpLoseStreak : UICanvas
 
     public void Open()
     {
-        Show(true, true);
-        RewardFlow.Pause();
-        RewardFlow.ButtonSound();
-        RewardFlow.PopIn(panel);
+        RewardFlow.OpenPaused(this, panel);
     }
 
     /// <summary>Five times the dearer unit after a long losing run, else two and a half times the cheaper one.</summary>
