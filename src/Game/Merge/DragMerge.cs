@@ -20,7 +20,7 @@ namespace Game.Merge;
 /// </summary>
 public sealed partial class DragMerge : Manager<DragMerge>
 {
-    public const string LiftParameter = "Lift";
+    public const string LiftParameter = BaseCharacter.LiftParameter;
 
     /// <summary>From this level on the board is free play; below it the tutorial rules hold.</summary>
     public const int FirstFreeLevel = 3;

@@ -32,6 +32,9 @@ public abstract class BaseCharacter : Behaviour
     /// <summary>Set while the agent carries the unit, whatever the rules did with "Walking": it keeps the walk pose honest.</summary>
     public const string MovingParameter = "Moving";
 
+    /// <summary>Set while a finger holds the unit over the lobby board: it dangles in the held pose.</summary>
+    public const string LiftParameter = "Lift";
+
     /// <summary>Castle coins a normal level pays for every hit on an enemy.</summary>
     public const int CoinsPerEnemyHit = 10;
 

@@ -17,6 +17,7 @@ public static class UnitAnimators
     public const string AttackState = "Attack";
     public const string DeadState = "Dead";
     public const string EndState = "End";
+    public const string LiftedState = "Lifted";
 
     /// <summary>Seconds one melee swing takes at attack speed 1: it fits inside the half-second cool-down.</summary>
     public const float MeleeSwingLength = 0.5f;
@@ -116,18 +117,22 @@ public static class UnitAnimators
         controller.AddBool(BaseCharacter.DeadParameter);
         controller.AddBool(BaseCharacter.EndParameter);
         controller.AddFloat(BaseCharacter.BlendEndGameParameter);
+        controller.AddBool(BaseCharacter.LiftParameter);
 
         var layer = controller.BaseLayer;
         var idle = layer.AddState(IdleState, new AnimationClip(IdleState, 2f, loop: true)).SetVariantParameter(BaseCharacter.BlendIdleParameter);
         var walk = layer.AddState(WalkState, new AnimationClip(WalkState, 0.8f, loop: true));
         var dead = layer.AddState(DeadState, new AnimationClip(DeadState, 1f));
         var end = layer.AddState(EndState, new AnimationClip(EndState, 1.6f, loop: true)).SetVariantParameter(BaseCharacter.BlendEndGameParameter);
+        var lifted = layer.AddState(LiftedState, new AnimationClip(LiftedState, 0.6f, loop: true));
 
         layer.AddAnyStateTransition(dead, 0.1f, canInterrupt: true).If(BaseCharacter.DeadParameter);
         layer.AddAnyStateTransition(end, 0.2f).If(BaseCharacter.EndParameter).IfNot(BaseCharacter.DeadParameter);
         idle.AddTransition(walk, 0.1f).If(BaseCharacter.WalkingParameter);
         idle.AddTransition(walk, 0.1f).If(BaseCharacter.MovingParameter);
         walk.AddTransition(idle, 0.1f).IfNot(BaseCharacter.WalkingParameter).IfNot(BaseCharacter.MovingParameter);
+        idle.AddTransition(lifted, 0.1f).If(BaseCharacter.LiftParameter);
+        lifted.AddTransition(idle, 0.1f).IfNot(BaseCharacter.LiftParameter);
         return controller;
     }
 
@@ -151,7 +156,8 @@ public static class UnitAnimators
             .Map(IdleState, 1, PoseHint.IdleAlt)
             .Map(WalkState, PoseHint.Walk)
             .Map(DeadState, PoseHint.Dead)
-            .Map(EndState, PoseHint.Dance);
+            .Map(EndState, PoseHint.Dance)
+            .Map(LiftedState, PoseHint.Held);
         for (var v = 1; v < EndPoses; v += 2) map.Map(EndState, v, PoseHint.Victory);
         switch (style)
         {

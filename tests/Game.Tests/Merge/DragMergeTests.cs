@@ -58,8 +58,12 @@ public class DragMergeTests
         game.MoveTo(Empty);
         var terrain = Terrain.Instance!;
         Assert.Equal(new[] { 12 }, Enumerable.Range(0, BoardCells.Count).Where(terrain.IsOutlined));
+        var held = game.UnitOn(A)!;
+        Assert.True(held.animator!.GetCurrentStateInfo(0).IsName(Game.Units.UnitAnimators.LiftedState), "a held unit does not dangle");
         game.Pointer.Release();
         game.Host.Step(2);
+        game.Host.StepSeconds(0.3f);
+        Assert.False(held.animator.GetCurrentStateInfo(0).IsName(Game.Units.UnitAnimators.LiftedState), "a dropped unit still dangles");
         Assert.Equal(new[] { (TypeAttack.Melee, 1, Empty), (TypeAttack.Range, 0, B) }, game.Lineup);
         Assert.Equal(game.Lineup, StoredLineup());
         Assert.DoesNotContain(Enumerable.Range(0, BoardCells.Count), terrain.IsOutlined);
