@@ -70,9 +70,11 @@ public sealed class AutoplayHand
     {
         var button = FindPressable(name);
         if (button == null) return false;
-        Click(CentreOf(button));
+        Click(button);
         return true;
     }
+
+    public void Click(Button button) => Click(CentreOf(button));
 
     public Button? FindPressable(string name)
     {

@@ -44,6 +44,7 @@ public sealed class LeaveScreens : IAutoplayHandler
         for (var i = 0; i < screen.ChildCount; i++)
             if (screen.GetChild(i).GameObject is { Name: PlainCollect, ActiveSelf: true })
                 return false;
-        return hand.ClickButton(Multiplier);
+        hand.Click(button);
+        return true;
     }
 }

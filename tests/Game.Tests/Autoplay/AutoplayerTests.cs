@@ -1,10 +1,11 @@
 using Engine;
-using Engine.Hosting;
+using Engine.InputDevices;
 using Engine.Storage;
 using Game.Autoplay;
 using Game.Data;
 using Game.Flow;
 using Game.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Autoplay;
 
@@ -16,18 +17,8 @@ public class AutoplayerTests
     [InlineData(4, 5)]
     public void A_fresh_install_is_played_on_through_tutorials_castle_and_bonus_level(int wins, int displayLevel)
     {
-        using var host = new HeadlessHost(new EngineOptions
-        {
-            Seed = 11,
-            Settings = new MemorySettingsStore(),
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-        });
-        host.Context.Log.Enabled = true;
-        var errors = new List<string>();
-        host.Context.Log.Written += e =>
-        {
-            if (e.Level == LogLevel.Error) errors.Add(e.Message);
-        };
+        var log = new List<LogEntry>();
+        using var host = GameHost.Start(new MemorySettingsStore(), randomSeed: 11, log, new ScriptedInputSource());
         GameScenes.Register(host.Context);
         GameScenes.Start(host.Context);
         var autoplayer = host.Context.GetSystem<Autoplayer>();
@@ -39,6 +30,6 @@ public class AutoplayerTests
         Assert.Equal(displayLevel, GameManager.Instance!.DataLevel.DisplayLevel);
         Assert.Equal(GameState.LOBBY, GameManager.Instance.GameStateController.CurrentGameState);
         if (displayLevel > 4) Assert.False(PlayerDataManager.Instance!.GetFirstTimeBrothel(), "the castle after level 3 was never visited");
-        Assert.Empty(errors);
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
 }

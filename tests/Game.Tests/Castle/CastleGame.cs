@@ -22,17 +22,7 @@ internal sealed class CastleGame : IDisposable
 {
     public CastleGame(Action? seed = null, int gold = 0, int randomSeed = 7)
     {
-        Host = new HeadlessHost(new EngineOptions
-        {
-            Seed = randomSeed,
-            ThrowOnException = true,
-            Settings = Store,
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-        });
-        Host.Context.Log.Enabled = true;
-        Host.Context.Log.Pinned = true;
-        Host.Context.Log.Written += Entries.Add;
-        Host.Context.GetSystem<InputSystem>().Source = Pointer;
+        Host = GameHost.Start(Store, randomSeed, Entries, Pointer);
         finger = new ScriptedFinger(Host, Pointer, moveSteps: 4);
         Host.Context.GetSystem<PointerColliderRouter>();
         Store.SetString(PlayerDataManager.DataLevelKey, """{"displayLevel": 2}""");

@@ -23,17 +23,7 @@ internal sealed class BoardGame : IDisposable
     public BoardGame(int level, Action? seed = null, ISettingsStore? store = null, bool previousLevelWon = false, bool keepDailyReward = false, int randomSeed = 7)
     {
         Store = store ?? new MemorySettingsStore();
-        Host = new HeadlessHost(new EngineOptions
-        {
-            Seed = randomSeed,
-            ThrowOnException = true,
-            Settings = Store,
-            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
-        });
-        Host.Context.Log.Enabled = true;
-        Host.Context.Log.Pinned = true;
-        Host.Context.Log.Written += Entries.Add;
-        Host.Context.GetSystem<InputSystem>().Source = Pointer;
+        Host = GameHost.Start(Store, randomSeed, Entries, Pointer);
         finger = new ScriptedFinger(Host, Pointer, moveSteps: 6);
         Store.SetString(PlayerDataManager.DataLevelKey, $$"""{"displayLevel": {{level}}}""");
         seed?.Invoke();

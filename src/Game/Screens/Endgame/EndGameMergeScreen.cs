@@ -121,7 +121,7 @@ public abstract class EndGameMergeScreen : UICanvas
         if (txtCoin != null) txtCoin.Value = DisplayGold(_gold);
         btnX3Coin?.GameObject.SetActive(true);
         if (btnCollectGold != null) btnCollectGold.Interactable = false;
-        PopupRateGame.OfferAfterLevel(GameManager.Instance?.DataLevel.DisplayLevel ?? 1);
+        PopupRateGame.OfferAfterLevel(DisplayLevel);
         textsGold = -1;
         paid = false;
         Appear();

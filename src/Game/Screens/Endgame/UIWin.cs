@@ -48,9 +48,9 @@ public class UIWin : UICanvas
         if (txtCoin != null) txtCoin.Value = string.Format(CultureInfo.InvariantCulture, "COLLECT {0}", gold);
         btnX3Coin?.GameObject.SetActive(true);
         if (btnCollectGold != null) btnCollectGold.Interactable = false;
-        PopupRateGame.OfferAfterLevel(GameManager.Instance?.DataLevel.DisplayLevel ?? 1);
-        StartCoroutine(ShowFxLater());
         var level = GameManager.Instance?.DataLevel.DisplayLevel ?? 1;
+        PopupRateGame.OfferAfterLevel(level);
+        StartCoroutine(ShowFxLater());
         isShowAd = level > 2;
         if (btnX3Coin is { Transform.ChildCount: > 1 })
         {

@@ -31,7 +31,6 @@ public sealed partial class UIMainLevelMerge
 
     private void BindButtons()
     {
-        BindScreens();
         if (listening) return;
         listening = true;
         btnFight?.OnClick.AddListener(OnClickBtnFight);

@@ -93,7 +93,7 @@ public sealed partial class UIMainLevelMerge : UICanvas
     public void Init()
     {
         BindBoard();
-        // The first lobby of a run is shown before this screen's Start: bind the side buttons now, so they show.
+        // The first lobby of a run is shown before this screen's Start: the side buttons are bound here, so they show.
         BindScreens();
         if (InBonusScene)
         {
