@@ -2,25 +2,32 @@ using System.Numerics;
 using Game.Data;
 using Game.Flow;
 using Game.Flow.States;
+using Game.Content;
 using Game.Merge;
+using Game.Units;
 
 namespace Game.Tests.Content;
 
 /// <summary>
 /// The army of a player who declines every advert and wins every level: the starting warrior, the free
 /// warrior of the merge lesson, then in every lobby as many units as the coins buy, the cheaper kind
-/// first, all merged as far as equal pairs allow. Coins come only from the win rewards (the first
-/// level's free multiplier at its lowest); hits on enemies and the castle pay more in a real game, so
-/// a real player is at least this strong.
+/// first, all merged as far as equal pairs allow. Coins come from the win rewards (the first level's
+/// free multiplier at its lowest) and from the hits on the level's enemies, counted low; the castle
+/// and the gifts pay a real player more, so a real player is at least this strong.
 /// </summary>
 internal static class NoAdvertArmy
 {
     /// <summary>The lowest multiplier of the end wheel, which the first level's win pays without an advert.</summary>
     private const int FirstWinMultiplier = 2;
 
+    /// <summary>Hits an enemy takes before it falls, counted low: each pays <see cref="BaseCharacter.CoinsPerEnemyHit"/>.</summary>
+    private const int HitsPerEnemy = 3;
+
     /// <summary>Rank-0 units' worth of each kind on entering the lobby of every level from 1 to <paramref name="lastLevel"/> (index 0 is level 1).</summary>
     public static List<(int Melee, int Range)> Worth(int lastLevel)
     {
+        var designs = EnemyLineUps.LoadBuiltIn();
+        var enemies = new List<DataCharacterMerge>();
         var worth = new List<(int, int)>();
         int melee = 1, range = 0, boughtMelee = 0, boughtRange = 0;
         long coins = 0;
@@ -48,7 +55,8 @@ internal static class NoAdvertArmy
             }
             worth.Add((melee, range));
             var gold = EndgameAction.ComputeGold(level, LevelResult.Win, boughtMelee * UnitPrices.PriceStep, boughtRange * UnitPrices.PriceStep, 0, ref streak);
-            coins += level == 1 ? gold * FirstWinMultiplier : gold;
+            EnemyFormation.Plan(designs, level, enemies);
+            coins += (level == 1 ? gold * FirstWinMultiplier : gold) + enemies.Count * HitsPerEnemy * BaseCharacter.CoinsPerEnemyHit;
         }
         return worth;
     }
