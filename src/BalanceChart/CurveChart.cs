@@ -5,8 +5,8 @@ namespace BalanceChart;
 
 /// <summary>
 /// The picture of a played run for the content's designers: the strength of the player's army and of the
-/// enemy at every level fought, the coins on entering each lobby on a second scale, with the boss and
-/// bonus levels marked and the levels that took more than one try flagged.
+/// enemy at every level fought, the coins on entering each lobby on a second scale, with the boss levels
+/// and the bonus levels marked and the levels that took more than one try flagged.
 /// </summary>
 public static class CurveChart
 {
@@ -23,12 +23,12 @@ public static class CurveChart
     public static void Save(IReadOnlyList<BalanceRow> rows, string path, string title)
     {
         var plot = new Plot();
-        var battles = rows.Where(r => r.Kind != LevelKind.Bonus).OrderBy(r => r.Level).ToList();
+        var battles = rows.Where(r => r.Kind != LevelKind.Bonus && r.Tries > 0).OrderBy(r => r.Level).ToList();
+        BonusLines(plot, rows.Where(r => r.Kind == LevelKind.Bonus && r.Tries > 0));
         Line(plot, battles, r => r.PlayerStrength, PlayerColor, "player's army");
         Line(plot, battles, r => r.EnemyStrength, EnemyColor, "enemy army");
         Marks(plot, battles.Where(r => r.Kind == LevelKind.Boss), r => r.EnemyStrength, EnemyColor, MarkerShape.FilledDiamond, 11, "boss level");
-        Marks(plot, rows.Where(r => r.Kind == LevelKind.Bonus), r => r.EnemyStrength, BonusColor, MarkerShape.FilledTriangleUp, 11, "bonus level (enemy)");
-        Marks(plot, rows.Where(r => r.Tries > 1), r => r.EnemyStrength, RetryColor, MarkerShape.OpenCircle, 16, "took more than one try");
+        Marks(plot, battles.Where(r => r.Tries > 1), r => r.EnemyStrength, RetryColor, MarkerShape.OpenCircle, 16, "took more than one try");
         var coins = Line(plot, battles, r => Math.Max(0, r.CoinsOnEntry), CoinColor, "coins on entering the lobby (right)");
         coins.LinePattern = LinePattern.Dashed;
         coins.Axes.YAxis = plot.Axes.Right;
@@ -39,6 +39,19 @@ public static class CurveChart
         plot.Axes.Right.Label.Text = "coins";
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, Width, Height);
+    }
+
+    /// <summary>A bonus level fights a ready-made army of its own, far off this scale: it is marked by a line at its level.</summary>
+    private static void BonusLines(Plot plot, IEnumerable<BalanceRow> bonuses)
+    {
+        var first = true;
+        foreach (var bonus in bonuses)
+        {
+            var line = plot.Add.VerticalLine(bonus.Level, 1.5f, BonusColor);
+            line.LinePattern = LinePattern.Dotted;
+            if (first) line.LegendText = "bonus level";
+            first = false;
+        }
     }
 
     private static ScottPlot.Plottables.Scatter Line(Plot plot, List<BalanceRow> rows, Func<BalanceRow, double> value, Color color, string label)

@@ -70,11 +70,11 @@ public sealed class BalanceLog : EngineSystem
         return row;
     }
 
-    /// <summary>The rows as comma-separated values, one line each after the header, in level order (a bonus after its battle).</summary>
+    /// <summary>The levels fought, as comma-separated values after the header, in level order (a bonus after its battle).</summary>
     public string ToCsv()
     {
         var text = new StringBuilder(CsvHeader).Append('\n');
-        foreach (var row in rows.OrderBy(r => r.Level).ThenBy(r => r.Kind == LevelKind.Bonus))
+        foreach (var row in rows.Where(r => r.Tries > 0).OrderBy(r => r.Level).ThenBy(r => r.Kind == LevelKind.Bonus))
             text.Append(string.Create(CultureInfo.InvariantCulture,
                 $"{row.Level},{BalanceRow.KindName(row.Kind)},{row.Tries},{row.Left:F3},{Math.Max(0, row.CoinsOnEntry)},{row.MeleePrice},{row.RangePrice},{row.PlayerStrength:F0},{row.EnemyStrength:F0}\n"));
         return text.ToString();

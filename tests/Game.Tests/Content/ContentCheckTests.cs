@@ -29,16 +29,13 @@ public class ContentCheckTests(ITestOutputHelper output)
     [Fact]
     public void Every_designed_level_is_won_by_the_army_of_a_player_who_declines_adverts()
     {
-        var worth = NoAdvertArmy.Worth(LastDesignedLevel);
-        var outcomes = Play(Enumerable.Range(1, LastDesignedLevel), level =>
-        {
-            var (melee, range) = worth[level - 1];
-            return ContentTrial.PlayLevel(level, NoAdvertArmy.LineUp(melee, range), Seed);
-        });
+        var lineUps = NoAdvertArmy.LineUps(LastDesignedLevel);
+        var outcomes = Play(Enumerable.Range(1, LastDesignedLevel), level => ContentTrial.PlayLevel(level, lineUps[level - 1], Seed));
         var faults = new List<string>();
         foreach (var (level, outcome) in outcomes)
         {
-            output.WriteLine($"level {level,3} ({worth[level - 1].Melee,3} + {worth[level - 1].Range,3}): {outcome}");
+            var (melee, range) = NoAdvertArmy.Worth(lineUps[level - 1]);
+            output.WriteLine($"level {level,3} ({melee,3} + {range,3}): {outcome}");
             var boss = IsBossLevel(level);
             if (!outcome.Won || outcome.Left < (boss ? BossMargin : NormalMargin))
                 faults.Add($"level {level} is {outcome}, below the margin of {(boss ? BossMargin : NormalMargin):P0}");
