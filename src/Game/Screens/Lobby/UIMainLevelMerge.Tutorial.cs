@@ -121,17 +121,22 @@ public sealed partial class UIMainLevelMerge
     }
 
     /// <summary>
-    /// A hint over the board: its text, the board's arrow and the hand, which slides from the warrior to
-    /// drag onto the tutorial cell, where the first two levels drop every unit (on level 2 its twin
+    /// A hint over the board: its text, and the board's arrow and the hand along the move from the warrior
+    /// to drag to the tutorial cell, where the first two levels drop every unit (on level 2 its twin
     /// stands there). Without such a warrior stored the hand starts at <paramref name="handAt"/>.
     /// </summary>
     private void StartBoardHint(int hint, Vector3 handAt)
     {
         ShowHint(hint, true);
-        var lifted = WarriorToDrag();
-        CreateHand(HandTemplate, lifted is { } cell ? HandOver(cell) : handAt, Quaternion.Identity);
-        if (lifted != null && hand?.GetComponent<Hand>() is { } pointer) pointer.slideEnd = HandOver(BoardCells.TutorialCell);
-        CustomMap.Instance?.Tutorial();
+        if (WarriorToDrag() is not { } from)
+        {
+            CreateHand(HandTemplate, handAt, Quaternion.Identity);
+            CustomMap.Instance?.Tutorial();
+            return;
+        }
+        CreateHand(HandTemplate, HandOver(from), Quaternion.Identity);
+        if (hand?.GetComponent<Hand>() is { } pointer) pointer.slideEnd = HandOver(BoardCells.TutorialCell);
+        CustomMap.Instance?.Tutorial(from, BoardCells.TutorialCell);
     }
 
     /// <summary>The cell of the first stored warrior the tutorial lets the player lift: one off the tutorial cell, of rank 0 on level 2.</summary>
