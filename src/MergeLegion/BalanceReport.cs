@@ -23,7 +23,7 @@ internal static class BalanceReport
             WriteInPlace(csv, path => File.WriteAllText(path, log.ToCsv()));
             var player = autoplayer.WatchesAdverts ? "a player who watches every rewarded video" : "a player who declines adverts";
             WriteInPlace(chart, path => CurveChart.Save(log.Rows, path, $"Merge Legion: levels 1 to {autoplayer.Wins + 1}, {player}"));
-            Console.WriteLine($"balance: {log.Rows.Count} levels written to {csv} and {chart}");
+            Console.WriteLine($"balance: {log.Rows.Count(r => r.Tries > 0)} levels fought, written to {csv} and {chart}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -36,15 +36,17 @@ public static class EnemyFormation
     }
 
     /// <summary>
-    /// The designed level an undesigned level reuses: the one nearest to it divided by 2^<see cref="RankStep"/>
-    /// in the same place of its group of five, within the reused levels.
+    /// The designed level an undesigned level reuses: of the levels in the same place of their group of
+    /// five, the one within half a group of it divided by 2^<see cref="RankStep"/> (each one serves two
+    /// levels in a row), kept within the reused levels.
     /// </summary>
     public static int SourceLevel(int level)
     {
         var step = RankStep(level);
         if (step == 0) return level;
-        var scaled = (int)Math.Round(level / (double)(1L << Math.Min(step, 62)));
-        var source = scaled + Offset(scaled, level);
+        var scaled = level / Math.Pow(2, step);
+        var place = level % GroupLength;
+        var source = (int)Math.Ceiling((scaled - GroupLength / 2.0 - place) / GroupLength) * GroupLength + place;
         while (source > LastReusedLevel) source -= GroupLength;
         while (source < FirstReusedLevel) source += GroupLength;
         return source;
@@ -70,13 +72,6 @@ public static class EnemyFormation
         }
         var step = RankStep(level);
         foreach (var unit in reused) into.Add(Copy(unit, unit.Rank + step));
-    }
-
-    /// <summary>The shift from <paramref name="scaled"/> to the nearest level with <paramref name="level"/>'s place in its group: −2 … 2.</summary>
-    private static int Offset(int scaled, int level)
-    {
-        var shift = ((level - scaled) % GroupLength + GroupLength) % GroupLength;
-        return shift > GroupLength / 2 ? shift - GroupLength : shift;
     }
 
     private static DataCharacterMerge Copy(DataCharacterMerge unit, int rank) =>
