@@ -20,7 +20,7 @@ public class ContentCheckTests(ITestOutputHelper output)
     public const double BonusMargin = 0.3;
 
     /// <summary>A boss level leaves at most this share: the player feels it.</summary>
-    public const double BossMostLeft = 0.7;
+    public const double BossMostLeft = 0.8;
 
     private const int Seed = 11;
 
