@@ -31,13 +31,19 @@ public sealed class LeaveScreens(bool watchAdverts) : IAutoplayHandler
     /// <summary>Offers of a rewarded video, most wanted first.</summary>
     private static readonly string[] Videos = ["btnX3Coin", "btnEnjoyAds", "btnVideoReward"];
 
-    /// <summary>After asking for a video the same button is not asked again for this long: no video came, so the offer is declined.</summary>
-    private const float VideoRetrySeconds = 5f;
+    /// <summary>
+    /// A video offer is asked again this long after a try that brought no video (it may still be loading),
+    /// up to <see cref="AsksPerOffer"/> times; then the offer is declined. An offer not asked for this
+    /// long is a new one.
+    /// </summary>
+    private const float VideoRetrySeconds = 2f;
+    private const int AsksPerOffer = 3;
+    private const float NewOfferSeconds = 30f;
 
     private const string Multiplier = "btnX3Coin";
     private const string PlainCollect = "btnCollectGold";
 
-    private readonly Dictionary<Button, float> askedAt = new();
+    private readonly Dictionary<Button, (float At, int Count)> asked = new();
 
     public bool TryAct(AutoplayHand hand)
     {
@@ -64,14 +70,18 @@ public sealed class LeaveScreens(bool watchAdverts) : IAutoplayHandler
         return true;
     }
 
+    /// <summary>Asks for the first video offered, again a little later when none came, and leaves the offer to the exits once it has asked enough.</summary>
     private bool TryWatch(AutoplayHand hand)
     {
         var now = EngineContext.Current.Time.UnscaledTime;
         foreach (var name in Videos)
         {
             if (hand.FindPressable(name) is not { } offer) continue;
-            if (askedAt.TryGetValue(offer, out var at) && now - at < VideoRetrySeconds) continue;
-            askedAt[offer] = now;
+            var (at, count) = asked.TryGetValue(offer, out var last) && now - last.At < NewOfferSeconds ? last : (float.NegativeInfinity, 0);
+            if (count >= AsksPerOffer) continue;
+            // Waiting for the video to load: nothing else is pressed meanwhile.
+            if (now - at < VideoRetrySeconds) return true;
+            asked[offer] = (now, count + 1);
             hand.Click(offer);
             return true;
         }
