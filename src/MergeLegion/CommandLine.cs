@@ -19,6 +19,8 @@ public sealed record CommandLine
           --log               write the engine log to standard error
           --report            print one JSON line with the game's state at exit
           --autoplay WINS     play by itself until WINS levels are won (exit code 1 if not within its time)
+          --autoplay-ads      the autoplayer watches every rewarded video it is offered
+          --balance N         play a fresh install headless to level N; write balance.csv and balance.png
           --help              show this text
         """;
 
@@ -34,6 +36,8 @@ public sealed record CommandLine
     public bool Log { get; init; }
     public bool Report { get; init; }
     public int? AutoplayWins { get; init; }
+    public bool AutoplayAds { get; init; }
+    public int? BalanceLevel { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -56,12 +60,16 @@ public sealed record CommandLine
                 "--script" => result with { ScriptPath = Value(args, ref i) },
                 "--seed" => result with { Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw Bad(arg, args[i]) },
                 "--autoplay" => result with { AutoplayWins = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var wins) && wins >= 1 ? wins : throw Bad(arg, args[i]) },
+                "--autoplay-ads" => result with { AutoplayAds = true },
+                "--balance" => result with { Headless = true, BalanceLevel = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var to) && to >= 2 ? to : throw Bad(arg, args[i]) },
                 "--window" => WithWindow(result, arg, Value(args, ref i)),
                 _ => throw new FormatException($"unknown option '{arg}' (see --help)"),
             };
         }
         if (result.Headless && result.ScreenshotPath != null) throw new FormatException("--screenshot needs a window; leave out --headless");
-        if (result.AutoplayWins != null && result.ScriptPath != null) throw new FormatException("--autoplay and --script both drive the pointer; give one");
+        if ((result.AutoplayWins ?? result.BalanceLevel) != null && result.ScriptPath != null) throw new FormatException("--autoplay and --script both drive the pointer; give one");
+        if (result.AutoplayWins != null && result.BalanceLevel != null) throw new FormatException("--balance plays by itself; leave out --autoplay");
+        if (result.AutoplayAds && result.AutoplayWins == null && result.BalanceLevel == null) throw new FormatException("--autoplay-ads needs --autoplay or --balance");
         return result;
     }
 

@@ -6,6 +6,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Game.Autoplay;
+using Game.Balance;
 using Game.Flow;
 using Game.Scenes;
 using Game.Services;
@@ -84,6 +85,7 @@ public static class Program
         else
             while (true) host.Step();
         PrintReport(host.Context, options);
+        if (options.BalanceLevel != null) BalanceReport.Write(host.Context, autoplayer!);
         return autoplayer is { Succeeded: false } ? 1 : 0;
     }
 
@@ -95,16 +97,18 @@ public static class Program
         {
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
-            Settings = SqliteSettingsStore.InFolder(platform.DataFolder),
+            // The balance report always measures a fresh install and leaves the folder's saves alone.
+            Settings = options.BalanceLevel != null ? new MemorySettingsStore() : SqliteSettingsStore.InFolder(platform.DataFolder),
         };
     }
 
     private static Autoplayer? StartAutoplay(EngineContext context, CommandLine options)
     {
-        if (options.AutoplayWins is not { } wins) return null;
+        if ((options.AutoplayWins ?? options.BalanceLevel - 1) is not { } wins) return null;
         context.MakeCurrent();
+        if (options.BalanceLevel != null) context.GetSystem<BalanceLog>();
         var autoplayer = context.GetSystem<Autoplayer>();
-        autoplayer.Start(wins, options.Seconds);
+        autoplayer.Start(wins, options.Seconds, options.AutoplayAds);
         return autoplayer;
     }
 

@@ -13,6 +13,9 @@ public class CommandLineTests
             "--script", "s.txt", "--seed", "-4", "--seconds", "30", "--log",
         });
         Assert.Equal(3, CommandLine.Parse(["--headless", "--autoplay", "3"]).AutoplayWins);
+        Assert.True(CommandLine.Parse(["--autoplay", "3", "--autoplay-ads"]).AutoplayAds);
+        // The balance report always plays headless.
+        Assert.Equal((30, true, true), CommandLine.Parse(["--balance", "30", "--autoplay-ads"]) is var b ? (b.BalanceLevel, b.Headless, b.AutoplayAds) : default);
         Assert.Equal(
             new CommandLine
             {
@@ -42,6 +45,11 @@ public class CommandLineTests
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "two")]
     [InlineData("--autoplay", "2", "--script", "s.txt")]
+    [InlineData("--balance", "1")]
+    [InlineData("--balance", "ten")]
+    [InlineData("--balance", "30", "--autoplay", "5")]
+    [InlineData("--balance", "30", "--script", "s.txt")]
+    [InlineData("--autoplay-ads")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));

@@ -2,7 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.InputDevices;
 using Engine.Rendering;
+using Engine.Physics;
 using Engine.UI;
+using Game.Services.Ads.Simulated;
+using Game.Units;
 
 namespace Game.Autoplay;
 
@@ -52,6 +55,22 @@ public sealed class AutoplayHand
     }
 
     public void Drag(Vector3 fromWorld, Vector3 toWorld) => Drag(ScreenOf(fromWorld), ScreenOf(toWorld));
+
+    /// <summary>Where a finger takes hold of a unit: the middle of its body (its collider), not the floor of its cell.</summary>
+    public static Vector3 BodyOf(BaseCharacter unit) =>
+        unit.GetComponent<CapsuleCollider>() is { } body ? unit.Transform.TransformPoint(body.Center) : unit.Transform.Position;
+
+    /// <summary>Whether a screen control, a popup or an advert lies over <paramref name="screen"/>, so a touch there would not reach the board.</summary>
+    public static bool IsCovered(Vector2 screen) => EngineContext.Current.GetSystem<UiSystem>().Raycast(screen) != null;
+
+    /// <summary>Whether a player would wait before touching the board: a popup has paused the game, or an advert is up.</summary>
+    public static bool MustWait()
+    {
+        if (EngineContext.Current.Time.TimeScale == 0f) return true;
+        foreach (var panel in EngineObject.FindObjectsOfType<AdPanel>())
+            if (panel.IsOpen) return true;
+        return false;
+    }
 
     /// <summary>Where a world point shows on the screen through the main camera.</summary>
     public static Vector2 ScreenOf(Vector3 world)

@@ -6,7 +6,9 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Plays the game by itself through the real screens with pointer input only, until it has won a
-/// number of levels or run out of game time. For soak tests and demos (`--autoplay WINS`).
+/// number of levels or run out of game time: declining every advert, or with <c>watchAdverts</c> taking
+/// every rewarded video offered. For soak tests, demos and the balance report (`--autoplay WINS`,
+/// `--autoplay-ads`, `--balance N`).
 /// </summary>
 public sealed class Autoplayer : EngineSystem
 {
@@ -27,6 +29,9 @@ public sealed class Autoplayer : EngineSystem
 
     public int Wins { get; private set; }
 
+    /// <summary>Whether this player watches the rewarded videos it is offered.</summary>
+    public bool WatchesAdverts { get; private set; }
+
     public bool Finished { get; private set; }
 
     public bool Succeeded => Finished && Wins >= TargetWins;
@@ -38,15 +43,16 @@ public sealed class Autoplayer : EngineSystem
     /// Takes over the pointer and starts playing. Without a time limit of its own a run may take
     /// four minutes of game time a level.
     /// </summary>
-    public void Start(int wins, float? timeLimitSeconds = null)
+    public void Start(int wins, float? timeLimitSeconds = null, bool watchAdverts = false)
     {
         TargetWins = Math.Max(1, wins);
+        WatchesAdverts = watchAdverts;
         TimeLimitSeconds = timeLimitSeconds ?? 240f * TargetWins;
         var pointer = new ScriptedInputSource();
         Context.GetSystem<InputSystem>().Source = pointer;
         hand = new AutoplayHand(pointer);
         handlers.Clear();
-        handlers.AddRange(AutoplayHandlers.All());
+        handlers.AddRange(AutoplayHandlers.All(watchAdverts));
     }
 
     protected override void Update()

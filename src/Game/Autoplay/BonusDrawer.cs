@@ -8,12 +8,17 @@ using Game.Units;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Plays the bonus level's lobby: one long draw across the rank-0 units of each kind, row by row in a
-/// snake so each step reaches the next unit, then Fight.
+/// Plays the bonus level's lobby: one long draw across the bodies of the rank-0 units of each kind, row
+/// by row in a snake so each step reaches the next unit, starting where no control covers the board.
+/// A kind that still has rank-0 units to merge after its draw is drawn again; then Fight.
 /// </summary>
 public sealed class BonusDrawer : IAutoplayHandler
 {
-    private readonly HashSet<TypeAttack> drawn = new();
+    /// <summary>Draws of one kind in one lobby, so a draw that cannot take never holds up the fight.</summary>
+    private const int TriesPerKind = 3;
+
+    private readonly Dictionary<TypeAttack, int> tries = new();
+    private readonly List<BaseCharacter> crossed = new();
     private readonly List<Vector2> path = new();
     private LevelManagerMerge? boardSeen;
 
@@ -25,38 +30,58 @@ public sealed class BonusDrawer : IAutoplayHandler
         if (!ReferenceEquals(board, boardSeen))
         {
             boardSeen = board;
-            drawn.Clear();
+            tries.Clear();
         }
+        if (AutoplayHand.MustWait()) return false;
         if (DrawAndMerge.Instance != null)
             foreach (var kind in (ReadOnlySpan<TypeAttack>)[TypeAttack.Melee, TypeAttack.Range])
-                if (drawn.Add(kind) && TryDraw(hand, board.team1Character, kind))
+                if (TryDraw(hand, board.team1Character, kind))
                     return true;
         return hand.ClickButton("btnFight");
     }
 
     private bool TryDraw(AutoplayHand hand, List<BaseCharacter> units, TypeAttack kind)
     {
-        var cells = new List<Vector3>();
+        crossed.Clear();
         foreach (var unit in units)
-            if (unit != null && unit.TypeAttack == kind && unit.rank == 0) cells.Add(unit.PositionCharacter);
-        if (cells.Count < 2) return false;
-        SnakeOrder(cells);
+            if (unit != null && unit.TypeAttack == kind && unit.rank == 0) crossed.Add(unit);
+        if (crossed.Count < 2 || tries.GetValueOrDefault(kind) >= TriesPerKind) return false;
+        tries[kind] = tries.GetValueOrDefault(kind) + 1;
+        SnakeOrder(crossed);
         path.Clear();
-        foreach (var cell in cells) path.Add(AutoplayHand.ScreenOf(cell));
+        foreach (var unit in crossed) path.Add(AutoplayHand.ScreenOf(AutoplayHand.BodyOf(unit)));
+        StartUncovered(path);
         hand.Trace(path);
         return true;
     }
 
-    /// <summary>Rows front to back, left to right on even rows and right to left on odd ones.</summary>
-    private static void SnakeOrder(List<Vector3> cells)
+    /// <summary>A draw must begin where the finger reaches a unit, not a control: from the other end, or else from the first clear unit on.</summary>
+    private static void StartUncovered(List<Vector2> points)
     {
-        cells.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X.CompareTo(b.X));
+        if (!AutoplayHand.IsCovered(points[0])) return;
+        points.Reverse();
+        if (!AutoplayHand.IsCovered(points[0])) return;
+        var clear = points.FindIndex(p => !AutoplayHand.IsCovered(p));
+        if (clear <= 0) return;
+        // From the clear unit to the end, then back over the ones before it.
+        var before = points.GetRange(0, clear);
+        points.RemoveRange(0, clear);
+        before.Reverse();
+        points.AddRange(before);
+    }
+
+    /// <summary>Rows front to back, left to right on even rows and right to left on odd ones.</summary>
+    private static void SnakeOrder(List<BaseCharacter> units)
+    {
+        units.Sort((a, b) => a.PositionCharacter.Z != b.PositionCharacter.Z
+            ? a.PositionCharacter.Z.CompareTo(b.PositionCharacter.Z)
+            : a.PositionCharacter.X.CompareTo(b.PositionCharacter.X));
         var row = 0;
-        for (var start = 0; start < cells.Count; row++)
+        for (var start = 0; start < units.Count; row++)
         {
             var end = start;
-            while (end < cells.Count && MathF.Abs(cells[end].Z - cells[start].Z) < 0.01f) end++;
-            if (row % 2 == 1) cells.Reverse(start, end - start);
+            while (end < units.Count && MathF.Abs(units[end].PositionCharacter.Z - units[start].PositionCharacter.Z) < 0.01f) end++;
+            if (row % 2 == 1) units.Reverse(start, end - start);
             start = end;
         }
     }

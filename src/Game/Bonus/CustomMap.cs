@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Data;
@@ -30,6 +31,9 @@ public sealed class CustomMap : Manager<CustomMap>
     /// <summary>Two arrows: child 0 for level 1, child 1 for level 2.</summary>
     public Transform? ArrowTutorial;
 
+    /// <summary>A tutorial arrow stops this much short of its two cells' distance, so it sits between the units.</summary>
+    public const float ArrowClearance = 0.4f;
+
     protected override void Start()
     {
         for (var i = 1; i <= LevelGroups.MapCount && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
@@ -57,6 +61,16 @@ public sealed class CustomMap : Manager<CustomMap>
         var level = LevelGroups.DisplayLevel;
         if (level == 2) ShowArrow(1);
         else if (level == 1 && PlayerDataManager.GetGold() > 0) ShowArrow(0);
+    }
+
+    /// <summary>The same, with the arrow laid from the cell of the unit to drag to the cell it goes to.</summary>
+    public void Tutorial(Vector3 fromCell, Vector3 toCell)
+    {
+        Tutorial();
+        if (ArrowTutorial == null) return;
+        for (var i = 0; i < ArrowTutorial.ChildCount && i < 2; i++)
+            if (ArrowTutorial.GetChild(i).GetComponent<SpriteRenderer>() is { } arrow)
+                Primitives.LayArrow(arrow, fromCell, toCell, Vector3.Distance(fromCell, toCell) - ArrowClearance);
     }
 
     public void TurnOffTutorial()

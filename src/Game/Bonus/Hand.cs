@@ -8,8 +8,8 @@ using Game.Scenes;
 namespace Game.Bonus;
 
 /// <summary>
-/// The pointing hand that shows the player what to do. On the battle board it slides over and over to
-/// the middle cell. In the bonus scene it swipes along the two rows of units in turn, each with its arrow,
+/// The pointing hand that shows the player what to do. On the battle board it slides over and over from
+/// the unit to drag to where it should go. In the bonus scene it swipes along the two rows of units in turn, each with its arrow,
 /// until the drawing input settles it on the row still to be merged (<see cref="LoopBonus1"/>,
 /// <see cref="LoopBonus2"/>).
 /// </summary>
@@ -18,8 +18,11 @@ public sealed class Hand : Manager<Hand>
     /// <summary>Seconds of one swipe, in every mode.</summary>
     public const float SwipeSeconds = 2f;
 
-    /// <summary>Where the hand's slide on the battle board ends: over the middle cell.</summary>
+    /// <summary>Where the hand's slide on the battle board ends unless told otherwise: over the middle cell.</summary>
     public static readonly Vector3 BoardSlideEnd = new(0.25f, 2.5f, 1.5f);
+
+    /// <summary>On the battle board the hand slides from where it was made to here, over and over.</summary>
+    public Vector3 slideEnd = BoardSlideEnd;
 
     /// <summary>The arrows of the two rows; the drawing input reads whether they are shown and hides them.</summary>
     public GameObject? arrow1;
@@ -44,7 +47,7 @@ public sealed class Hand : Manager<Hand>
             Swipe();
             return;
         }
-        tween = Transform.TweenMove(BoardSlideEnd, SwipeSeconds).SetEase(Ease.Linear).SetLoops(-1);
+        tween = Transform.TweenMove(slideEnd, SwipeSeconds).SetEase(Ease.Linear).SetLoops(-1);
     }
 
     /// <summary>Swipes along the first row for ever.</summary>

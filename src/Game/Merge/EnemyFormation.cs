@@ -5,43 +5,56 @@ using Game.Data;
 namespace Game.Merge;
 
 /// <summary>
-/// Which enemy army a level gets. Levels with a designed army use it. Every other level reuses one of
-/// levels 50 to 79, 30 levels further down per step, with each step adding a rank; from level 260 on
-/// the reused ranks are instead raised by one for the rest of the run (up to 7) and then 7 is added.
+/// Which enemy army a level gets. Levels with a designed army use it. Every level past the designed ones
+/// reuses a designed level from the last forty, about half, a quarter, … as high, with a rank added per
+/// halving: the army doubles as the level doubles, so it keeps pace with a player whose army grows by
+/// about one unit a win, and no stretch of levels turns into a wall. The reused level keeps the place of
+/// the level in its group of five, so boss levels stay boss levels.
 /// </summary>
 public static class EnemyFormation
 {
     /// <summary>Up to this level a lobby always builds the level's army; above it a lost or restarted level replays the stored one.</summary>
     public const int LastLevelAlwaysBuilt = 70;
 
-    public const int FirstReusedLevel = 50;
-    public const int ReusedSpan = 30;
+    /// <summary>Levels above the designed ones reuse one of these.</summary>
+    public const int FirstReusedLevel = 40;
+    public const int LastReusedLevel = 79;
 
-    /// <summary>Levels whose distance above <see cref="FirstReusedLevel"/> exceeds this get the run-long raise.</summary>
-    public const int LastStepOffset = 209;
-
-    /// <summary>Reused ranks up to this are raised by one each time such a level is built.</summary>
-    public const int RaisedRankCap = 6;
-
-    /// <summary>Added to every reused rank from level 260 on, after the run-long raise.</summary>
-    public const int RunLongRankBonus = 7;
+    /// <summary>The length of the group of levels a boss level closes; a reused level keeps its place in it.</summary>
+    public const int GroupLength = 5;
 
     /// <summary>Whether the lobby builds the army of the level rather than replaying the stored one.</summary>
     public static bool BuildsLevelArmy(int displayLevel, bool previousLevelWon) =>
         displayLevel <= LastLevelAlwaysBuilt || previousLevelWon;
 
-    /// <summary>Ranks added to a reused army: (level − 50) / 30, truncated toward zero.</summary>
-    public static int RankStep(int level) => (level - FirstReusedLevel) / ReusedSpan;
+    /// <summary>Ranks added to a reused army: one for each halving that brings the level into the reused ones.</summary>
+    public static int RankStep(int level)
+    {
+        var step = 0;
+        for (var reduced = level; reduced > LastReusedLevel; reduced /= 2) step++;
+        return step;
+    }
 
-    /// <summary>The designed level an undesigned level reuses.</summary>
-    public static int SourceLevel(int level) => level - ReusedSpan * RankStep(level);
-
-    public static bool RaisesForTheRun(int level) => level - FirstReusedLevel > LastStepOffset;
+    /// <summary>
+    /// The designed level an undesigned level reuses: of the levels in the same place of their group of
+    /// five, the one within half a group of it divided by 2^<see cref="RankStep"/> (each one serves two
+    /// levels in a row), kept within the reused levels.
+    /// </summary>
+    public static int SourceLevel(int level)
+    {
+        var step = RankStep(level);
+        if (step == 0) return level;
+        var scaled = level / Math.Pow(2, step);
+        var place = level % GroupLength;
+        var source = (int)Math.Ceiling((scaled - GroupLength / 2.0 - place) / GroupLength) * GroupLength + place;
+        while (source > LastReusedLevel) source -= GroupLength;
+        while (source < FirstReusedLevel) source += GroupLength;
+        return source;
+    }
 
     /// <summary>
     /// Fills <paramref name="into"/> with the units of <paramref name="level"/>'s army, in spawn order,
-    /// as fresh entries holding the final ranks. From level 260 on this raises ranks in
-    /// <paramref name="asset"/> itself, as the rules ask. A level with no army to use leaves it empty.
+    /// as fresh entries holding the final ranks. A level with no army to use leaves it empty.
     /// </summary>
     public static void Plan(DataLineUpMerge asset, int level, List<DataCharacterMerge> into)
     {
@@ -57,17 +70,8 @@ public static class EnemyFormation
             Log.Error($"Level {level} has no enemy army: neither it nor level {source} is designed.");
             return;
         }
-        if (!RaisesForTheRun(level))
-        {
-            var step = RankStep(level);
-            foreach (var unit in reused) into.Add(Copy(unit, unit.Rank + step));
-            return;
-        }
-        foreach (var unit in reused)
-        {
-            if (unit.Rank <= RaisedRankCap) unit.Rank += 1;
-            into.Add(Copy(unit, unit.Rank + RunLongRankBonus));
-        }
+        var step = RankStep(level);
+        foreach (var unit in reused) into.Add(Copy(unit, unit.Rank + step));
     }
 
     private static DataCharacterMerge Copy(DataCharacterMerge unit, int rank) =>

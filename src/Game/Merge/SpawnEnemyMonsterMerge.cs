@@ -40,7 +40,7 @@ public sealed class SpawnEnemyMonsterMerge : Manager<SpawnEnemyMonsterMerge>
         if (LevelManagerMerge.Instance is { } levelManager) team2Parent = levelManager.team2Parent;
     }
 
-    /// <summary>Builds the army of <paramref name="level"/>: designed, or reused from levels 50 to 79 with higher ranks.</summary>
+    /// <summary>Builds the army of <paramref name="level"/>: designed, or reused from a designed level with higher ranks.</summary>
     public void DataLineUpEnemy(int level)
     {
         var designs = PlayerDataManager.Instance?.DataLineUpEnemy;
@@ -50,7 +50,12 @@ public sealed class SpawnEnemyMonsterMerge : Manager<SpawnEnemyMonsterMerge>
             return;
         }
         EnemyFormation.Plan(designs, level, planned);
-        foreach (var unit in planned) SpawnMonster(Catalogue(unit.TypeAttack), unit.Rank, unit.Pos);
+        foreach (var unit in planned)
+        {
+            var catalogue = Catalogue(unit.TypeAttack);
+            // Far enough on, the reused ranks pass the catalogue's top: those enemies are of its top rank.
+            SpawnMonster(catalogue, catalogue == null ? unit.Rank : Math.Min(unit.Rank, catalogue.TopRank), unit.Pos);
+        }
     }
 
     /// <summary>Rebuilds the army stored at the last lobby; with none stored, the level's own army is built.</summary>

@@ -44,21 +44,30 @@ public sealed class SpawnPositionManagerMerge : Manager<SpawnPositionManagerMerg
     }
 
     /// <summary>
-    /// Recomputes <see cref="FreePosition"/>: on the merge tutorial level only its cell, taken or not;
-    /// otherwise every cell with no collider just above it.
+    /// Recomputes <see cref="FreePosition"/>: on the merge tutorial level one cell (below); otherwise
+    /// every cell with no collider just above it.
     /// </summary>
     public void FreePos()
     {
         FreePosition.Clear();
         if (LevelManagerMerge.DisplayLevel == 2)
         {
-            FreePosition.Add(BoardCells.MergeTutorialCell);
+            FreePosition.Add(MergeLessonCell());
             return;
         }
         foreach (var cell in positionSpawns)
-            if (!Physics.CheckSphere(cell + new Vector3(0f, OccupiedProbeHeight, 0f), OccupiedProbeRadius))
+            if (IsFree(cell))
                 FreePosition.Add(cell);
     }
+
+    /// <summary>
+    /// The merge lesson drops every unit on the tutorial cell, so the warrior it asks for goes there while
+    /// that cell is empty (level 1 was won without its move) and the first drag onto it merges; once a
+    /// twin stands there, the front row's middle cell, taken or not.
+    /// </summary>
+    private static Vector3 MergeLessonCell() => IsFree(BoardCells.TutorialCell) ? BoardCells.TutorialCell : BoardCells.MergeTutorialCell;
+
+    private static bool IsFree(Vector3 cell) => !Physics.CheckSphere(cell + new Vector3(0f, OccupiedProbeHeight, 0f), OccupiedProbeRadius);
 
     /// <summary>The starting unit of a new player: a rank-0 melee unit on the middle cell, unless a lineup is saved.</summary>
     public void BasePlayerLineUp()

@@ -32,4 +32,28 @@ public class AutoplayerTests
         if (displayLevel > 4) Assert.False(PlayerDataManager.Instance!.GetFirstTimeBrothel(), "the castle after level 3 was never visited");
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
+
+    // A player who watches adverts takes the videos offered; with none to be had, the offers are declined
+    // after the "No Video!" message and the run goes on just the same.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_adverts_on_the_autoplayer_watches_the_videos_offered_and_is_never_held_up_when_none_comes(bool videosReady)
+    {
+        var log = new List<LogEntry>();
+        using var host = GameHost.Start(new MemorySettingsStore(), randomSeed: 11, log, new ScriptedInputSource());
+        AdsTestSupport.EnableAds();
+        if (!videosReady) Game.Services.GameSettings.Current.Set(Game.Services.Ads.Simulated.AdNetworkSettings.NothingReadyKey, "true");
+        GameScenes.Register(host.Context);
+        GameScenes.Start(host.Context);
+        var rewards = 0;
+        AdsTestSupport.Network.Rewarded.RewardReceived += (_, _, _) => rewards++;
+        var autoplayer = host.Context.GetSystem<Autoplayer>();
+        autoplayer.Start(5, watchAdverts: true);
+
+        Assert.True(host.StepUntil(() => autoplayer.Finished, autoplayer.TimeLimitSeconds + 1f));
+
+        Assert.True(autoplayer.Succeeded, $"{autoplayer.Wins} of 5 wins");
+        Assert.Equal(videosReady, rewards > 0);
+    }
 }

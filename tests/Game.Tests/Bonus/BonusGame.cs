@@ -17,13 +17,13 @@ namespace Game.Tests.Bonus;
 /// <summary>
 /// The real game started headless at <paramref name="displayLevel"/> and moved on to the bonus scene, as
 /// the level-bonus offer does, with a scripted finger. <paramref name="lineUps"/> may replace the
-/// bonus lineups before the bonus scene loads.
+/// bonus lineups before the bonus scene loads; <paramref name="randomSeed"/> seeds the game's random source.
 /// </summary>
 internal sealed class BonusGame : IDisposable
 {
-    public BonusGame(int displayLevel, Action<PlayerDataManager>? lineUps = null)
+    public BonusGame(int displayLevel, Action<PlayerDataManager>? lineUps = null, int randomSeed = 7)
     {
-        Game = new BoardGame(displayLevel);
+        Game = new BoardGame(displayLevel, randomSeed: randomSeed);
         lineUps?.Invoke(PlayerDataManager.Instance!);
         LoadBonusScene();
     }

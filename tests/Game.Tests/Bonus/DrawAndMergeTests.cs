@@ -40,6 +40,24 @@ public class DrawAndMergeTests
         Assert.Empty(game.Draw.tmpTeam);
     }
 
+    // From the second bonus level on the Fight button waits over the front row's middle: a draw that
+    // began on a unit goes on collecting under it, and letting go over it does not start the fight.
+    [Theory]
+    [InlineData(9, TypeAttack.Melee)]
+    [InlineData(ThirdBonusLevel, TypeAttack.Range)]
+    public void A_draw_along_the_front_row_collects_every_unit_even_under_the_Fight_button(int displayLevel, TypeAttack kind)
+    {
+        using var game = new BonusGame(displayLevel);
+        var front = Enumerable.Range(0, 5).Select(Cell).ToArray();
+        Assert.All(front, cell => Assert.Equal((kind, 0), (game.UnitOn(cell)!.TypeAttack, game.UnitOn(cell)!.rank)));
+        game.DrawThrough(front);
+
+        var merged = game.UnitOn(front[^1])!;
+        Assert.Equal((kind, 4), (merged.TypeAttack, merged.rank));
+        Assert.All(front.SkipLast(1), cell => Assert.Null(game.UnitOn(cell)));
+        Assert.Equal(GameState.LOBBY, GameManager.Instance!.GameStateController.CurrentGameState);
+    }
+
     [Fact]
     public void A_press_without_a_draw_gives_back_a_fresh_rank_0_unit_with_the_merge_sound_and_no_effect()
     {

@@ -122,6 +122,10 @@ public class GameManagerTests
     [InlineData(2, LevelResult.Win, 500, 400, 0, 0, 400)]
     [InlineData(2, LevelResult.Win, 300, 400, 0, 0, 300)]
     [InlineData(2, LevelResult.Win, 0, 400, 0, 0, 400)]
+    [InlineData(2, LevelResult.Win, 200, 0, 0, 0, 200)]     // no archer bought yet: the warrior's price, not the free archer's 0
+    [InlineData(4, LevelResult.Win, 400, 0, 0, 0, 600)]
+    [InlineData(2, LevelResult.Win, 0, 0, 0, 0, 200)]       // nothing bought at all: still the first price rise
+    [InlineData(2, LevelResult.Win, 400, 400, 0, 0, 400)]
     [InlineData(2, LevelResult.Win, 500, 400, 0, 6, 1200)]
     [InlineData(9, LevelResult.Win, 500, 400, 0, 0, 600)]
     [InlineData(9, LevelResult.Win, 500, 400, 0, 6, 1800)]

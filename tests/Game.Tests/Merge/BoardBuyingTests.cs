@@ -141,13 +141,24 @@ public class BoardBuyingTests
         Assert.Equal((0, 0), (PlayerDataManager.GetGoldMelee(), PlayerDataManager.GetGoldRange()));
     }
 
+    // The merge lesson drops every unit on the tutorial cell: a purchase goes there while it is empty,
+    // and once a unit stands there to the front row's middle cell, taken or not.
     [Fact]
-    public void On_level_2_the_only_free_cell_is_the_front_middle_one_taken_or_not()
+    public void On_level_2_the_only_free_cell_is_the_tutorial_cell_while_empty_then_the_front_middle_one_taken_or_not()
     {
-        using var game = new BoardGame(2, () => SaveLineUp((TypeAttack.Melee, 0, BoardCells.MergeTutorialCell)));
+        using var game = new BoardGame(2, () =>
+        {
+            PlayerDataManager.SetGold(1000);
+            SaveLineUp((TypeAttack.Melee, 0, BoardCells.MergeTutorialCell));
+        });
+        game.Board.ButtonBuyMelee();
+        game.Host.Step();
+        Assert.Equal(new[] { BoardCells.MergeTutorialCell, BoardCells.TutorialCell }, game.Units.Select(u => u.PositionCharacter));
+        game.Board.ButtonBuyMelee();
         game.Board.ButtonBuyMelee();
         Assert.Equal(new[] { BoardCells.MergeTutorialCell }, SpawnPositionManagerMerge.Instance!.FreePosition);
-        Assert.Equal(new[] { BoardCells.MergeTutorialCell, BoardCells.MergeTutorialCell }, game.Units.Select(u => u.PositionCharacter));
+        Assert.Equal(new[] { BoardCells.MergeTutorialCell, BoardCells.TutorialCell, BoardCells.MergeTutorialCell, BoardCells.MergeTutorialCell },
+            game.Units.Select(u => u.PositionCharacter));
     }
 
     [Fact]

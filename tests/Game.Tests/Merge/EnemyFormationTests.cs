@@ -17,38 +17,45 @@ public class EnemyFormationTests
     public void Above_level_70_only_a_won_previous_level_builds_a_new_army(int level, bool won, bool builds) =>
         Assert.Equal(builds, EnemyFormation.BuildsLevelArmy(level, won));
 
-    // A designed level is used as it is; the others reuse 50..79 with a rank added per 30 levels.
+    // A designed level is used as it is; the others reuse one of 40..79 at about a half, a quarter, …
+    // of their level, in the same place of the group of five, with a rank added per halving.
     [Theory]
     [InlineData(75, 75, 0)]
-    [InlineData(80, 50, 1)]
-    [InlineData(109, 79, 1)]
-    [InlineData(110, 50, 2)]
-    [InlineData(259, 79, 6)]
+    [InlineData(80, 40, 1)]
+    [InlineData(81, 41, 1)]
+    [InlineData(84, 44, 1)]
+    [InlineData(90, 45, 1)]
+    [InlineData(95, 45, 1)]
+    [InlineData(100, 50, 1)]
+    [InlineData(105, 50, 1)]
+    [InlineData(110, 55, 1)]
+    [InlineData(119, 59, 1)]
+    [InlineData(150, 75, 1)]
+    [InlineData(158, 78, 1)]
+    [InlineData(159, 79, 1)]
+    [InlineData(160, 40, 2)]
+    [InlineData(299, 74, 2)]
+    [InlineData(1000, 60, 4)]
     public void Levels_reuse_a_designed_army_with_ranks_raised(int level, int source, int step)
     {
-        var asset = Asset(Enumerable.Range(50, 30).ToArray());
+        var asset = Asset(Enumerable.Range(1, 79).ToArray());
         var planned = new List<DataCharacterMerge>();
         EnemyFormation.Plan(asset, level, planned);
+        Assert.Equal((source, step), (EnemyFormation.SourceLevel(level), EnemyFormation.RankStep(level)));
+        Assert.Equal(source % 5, level % 5);
         Assert.Equal(asset.dataEnemyLevel[source].Select(u => (u.Pos, u.TypeAttack, u.Rank + step)),
             planned.Select(u => (u.Pos, u.TypeAttack, u.Rank)));
     }
 
     [Fact]
-    public void From_level_260_the_reused_ranks_rise_for_the_rest_of_the_run_up_to_7_before_7_is_added()
+    public void Reusing_an_army_leaves_the_designed_one_as_it_was()
     {
-        var asset = new DataLineUpMerge();
-        asset.dataEnemyLevel[50] = [Unit(0), Unit(5), Unit(6), Unit(7)];
+        var asset = Asset([40]);
         var planned = new List<DataCharacterMerge>();
-
-        EnemyFormation.Plan(asset, 260, planned);
-        Assert.Equal(new[] { 8, 13, 14, 14 }, planned.Select(u => u.Rank));
-
-        EnemyFormation.Plan(asset, 260, planned);
-        Assert.Equal(new[] { 9, 14, 14, 14 }, planned.Select(u => u.Rank));
-
-        // The raise stays in the designed army and so reaches every later level that reuses it.
         EnemyFormation.Plan(asset, 80, planned);
-        Assert.Equal(new[] { 3, 8, 8, 8 }, planned.Select(u => u.Rank));
+        EnemyFormation.Plan(asset, 160, planned);
+        Assert.Equal(new[] { 1, 0 }, asset.dataEnemyLevel[40].Select(u => u.Rank));
+        Assert.Equal(new[] { 3, 2 }, planned.Select(u => u.Rank));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public class EnemyLobbyTests
     [Theory]
     [InlineData(70, false, 70, 0)]
     [InlineData(75, true, 75, 0)]
-    [InlineData(80, true, 50, 1)]
-    [InlineData(259, true, 79, 6)]
+    [InlineData(80, true, 40, 1)]
+    [InlineData(259, true, 64, 2)]
     public void The_lobby_builds_the_designed_or_derived_army_of_the_level(int level, bool won, int source, int added)
     {
         using var game = new BoardGame(level, previousLevelWon: won);
@@ -45,16 +45,12 @@ public class EnemyLobbyTests
     }
 
     [Fact]
-    public void From_level_260_each_build_in_a_run_raises_the_reused_ranks_again()
+    public void A_level_so_far_on_that_its_reused_ranks_pass_the_top_gets_top_rank_enemies_without_complaint()
     {
-        using var game = new BoardGame(260, previousLevelWon: true);
-        var source = Designs.dataEnemyLevel[50];
-        Assert.Equal(source.Select(u => Math.Min(u.Rank + 1, 7) + 7), game.Enemies.Select(e => e.rank));
-
-        GameManager.Instance!.LoadLevel(GameScenes.Battle);
-        var first = game.Board;
-        Assert.True(game.Host.StepUntil(() => LevelManagerMerge.Instance is { } next && next != first && next.team2Character.Count > 0, 2f));
-        Assert.Equal(source.Select(u => Math.Min(u.Rank + 2, 7) + 7), game.Enemies.Select(e => e.rank));
+        using var game = new BoardGame(10_000_000, previousLevelWon: true);
+        var source = Designs.dataEnemyLevel[EnemyFormation.SourceLevel(10_000_000)];
+        Assert.Equal(source.Select(_ => UnitCatalogues.EnemyMelee.TopRank), game.Enemies.Select(e => e.rank));
+        Assert.Empty(game.Errors);
     }
 
     // Below level 10 an enemy looks like its rank; from 10 on it wears a random look but keeps its rank's strength.

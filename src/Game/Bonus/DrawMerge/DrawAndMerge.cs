@@ -101,12 +101,17 @@ public sealed partial class DrawAndMerge : Manager<DrawAndMerge>
 
     private static bool IsPointerOverControl => EngineContext.Current.GetSystem<UiSystem>().IsPointerOverUi;
 
-    /// <summary>A held frame: collect the unit under the finger if it may join, then carry the first one along.</summary>
+    /// <summary>
+    /// A held frame: collect the unit under the finger if it may join, then carry the first one along.
+    /// A control under the finger stops a draw from starting, but a draw begun on a unit keeps the
+    /// finger until it lets go: the Fight button may sit over a row that still has to be crossed.
+    /// </summary>
     private void Collect()
     {
         var view = Camera.Main;
         if (view == null) return;
-        if (!IsPointerOverControl && Physics.Raycast(view.ScreenPointToRay(Input.MousePosition), out var hit))
+        var drawing = tmpTeam.Count > 0;
+        if ((drawing || !IsPointerOverControl) && Physics.Raycast(view.ScreenPointToRay(Input.MousePosition), out var hit))
         {
             var unit = hit.Collider.GameObject.GetComponentInParent<BaseCharacter>();
             if (unit != null && isMouseDown && CanJoin(unit)) Add(unit);

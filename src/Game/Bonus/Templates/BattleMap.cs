@@ -89,7 +89,7 @@ public static class BattleMap
         for (var i = 0; i < TutorialMoves.Length; i++)
         {
             var (from, to) = TutorialMoves[i];
-            var arrow = Primitives.GroundArrow(root, $"Arrow level {i + 1}", from, to, Vector3.Distance(from, to) - 0.4f, 1.1f, HandHint.ArrowHeight, ArrowColor);
+            var arrow = Primitives.GroundArrow(root, $"Arrow level {i + 1}", from, to, Vector3.Distance(from, to) - CustomMap.ArrowClearance, 1.1f, HandHint.ArrowHeight, ArrowColor);
             arrow.GameObject.SetActive(false);
         }
         return root;

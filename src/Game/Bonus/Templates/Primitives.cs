@@ -38,11 +38,21 @@ internal static class Primitives
     /// <summary>An arrow picture lying over the board from <paramref name="from"/> toward <paramref name="to"/>, <paramref name="height"/> above the ground.</summary>
     public static SpriteRenderer GroundArrow(Transform parent, string name, Vector3 from, Vector3 to, float length, float width, float height, Color color)
     {
-        var t = Group(parent, name, ((from + to) / 2f) with { Y = height }, FlatOnGround(to - from));
+        var t = Group(parent, name, new Vector3(0f, height, 0f));
         var sprite = t.GameObject.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite("arrow", length, width);
         sprite.Color = color;
         sprite.SortingOrder = 10;
+        LayArrow(sprite, from, to, length);
         return sprite;
+    }
+
+    /// <summary>Lays an arrow of <see cref="GroundArrow"/> anew from <paramref name="from"/> toward <paramref name="to"/>, <paramref name="length"/> long, keeping its height.</summary>
+    public static void LayArrow(SpriteRenderer arrow, Vector3 from, Vector3 to, float length)
+    {
+        var t = arrow.Transform;
+        t.LocalPosition = ((from + to) / 2f) with { Y = t.LocalPosition.Y };
+        t.LocalRotation = FlatOnGround(to - from);
+        if (arrow.Sprite is { } picture) arrow.Sprite = picture with { Size = picture.Size with { X = length } };
     }
 }

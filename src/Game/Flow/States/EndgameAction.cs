@@ -60,9 +60,9 @@ public sealed class EndgameAction(FSMState owner, GameManager gameManager) : Var
             PlayerDataManager.GetLoseStreak(), ref oldLoseStreak);
 
     /// <summary>
-    /// Level 1 pays 100. A win pays the cheaper positive unit price (×3 after a lose streak of 6 or more,
-    /// ×1.5 on the levels before a bonus level); a loss pays 100 per lost level plus 80 % of the cheaper
-    /// price, or both prices from a streak of 5.
+    /// Level 1 pays 100. A win pays the cheaper of the non-zero unit prices (×3 after a lose streak of 6
+    /// or more, ×1.5 on the levels before a bonus level); a loss pays 100 per lost level plus 80 % of the
+    /// cheaper price, or both prices from a streak of 5.
     /// </summary>
     public static int ComputeGold(int displayLevel, LevelResult result, int melee, int range, int loseStreak, ref int oldLoseStreak)
     {
@@ -70,7 +70,7 @@ public sealed class EndgameAction(FSMState owner, GameManager gameManager) : Var
         long gold;
         if (result == LevelResult.Win)
         {
-            gold = melee < range && melee > 0 ? melee : range;
+            gold = WinBase(melee, range);
             if (oldLoseStreak >= 6) gold *= 3;
             if ((displayLevel + 1) % 5 == 0) gold = (long)(gold * 1.5);
             oldLoseStreak = 0;
@@ -83,5 +83,15 @@ public sealed class EndgameAction(FSMState owner, GameManager gameManager) : Var
             if (oldLoseStreak < loseStreak) oldLoseStreak = loseStreak;
         }
         return (int)Math.Clamp(gold, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The smaller price that is not 0: a kind never bought yet costs nothing and must not make a win
+    /// worthless. Before anything has been bought the first rise of a price stands in.
+    /// </summary>
+    public static int WinBase(int melee, int range)
+    {
+        if (melee <= 0) return range > 0 ? range : UnitPrices.PriceStep;
+        return range <= 0 ? melee : Math.Min(melee, range);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Game.Bonus;
 using Game.Data;
 using Game.Flow;
+using Game.Merge;
 
 namespace Game.Screens.Lobby;
 
@@ -15,9 +16,15 @@ public sealed partial class UIMainLevelMerge
     public const int ArrowChild = 2;
     public const int PointerChild = 1;
 
-    /// <summary>Where the hand starts on level 1 (the new unit's cell) and on level 2 (the front row).</summary>
+    /// <summary>Where the hand starts on level 1 and on level 2 when no stored warrior tells it where to go.</summary>
     public static readonly Vector3 HandLevel1 = new(0.25f, 2.5f, -1.75f);
     public static readonly Vector3 HandLevel2 = new(0.25f, 2.5f, -3.5f);
+
+    /// <summary>
+    /// The board hand's fingertip floats at this height, on the line from the lobby camera to the body of
+    /// the unit it shows, so that on the screen it points at the unit itself.
+    /// </summary>
+    public const float HandHeight = 2.5f;
 
     /// <summary>
     /// The bonus hand's template lays its hand and its row arrows out in board space, so it is placed at
@@ -113,12 +120,42 @@ public sealed partial class UIMainLevelMerge
         }
     }
 
-    /// <summary>A hint over the board: its text, the hand at <paramref name="handAt"/> and the board's arrow.</summary>
+    /// <summary>
+    /// A hint over the board: its text, and the board's arrow and the hand along the move from the warrior
+    /// to drag to the tutorial cell, where the first two levels drop every unit (on level 2 its twin
+    /// stands there). Without such a warrior stored the hand starts at <paramref name="handAt"/>.
+    /// </summary>
     private void StartBoardHint(int hint, Vector3 handAt)
     {
         ShowHint(hint, true);
-        CreateHand(HandTemplate, handAt, Quaternion.Identity);
-        CustomMap.Instance?.Tutorial();
+        if (WarriorToDrag() is not { } from)
+        {
+            CreateHand(HandTemplate, handAt, Quaternion.Identity);
+            CustomMap.Instance?.Tutorial();
+            return;
+        }
+        CreateHand(HandTemplate, HandOver(from), Quaternion.Identity);
+        if (hand?.GetComponent<Hand>() is { } pointer) pointer.slideEnd = HandOver(BoardCells.TutorialCell);
+        CustomMap.Instance?.Tutorial(from, BoardCells.TutorialCell);
+    }
+
+    /// <summary>The cell of the first stored warrior the tutorial lets the player lift: one off the tutorial cell, of rank 0 on level 2.</summary>
+    private Vector3? WarriorToDrag()
+    {
+        var units = PlayerDataManager.GetDataMineLineUp()?.ListCharater;
+        if (units == null) return null;
+        foreach (var unit in units)
+            if (unit.TypeAttack == TypeAttack.Melee && (DisplayLevel != 2 || unit.Rank == 0) && !BoardCells.SameCell(unit.Pos, BoardCells.TutorialCell))
+                return unit.Pos;
+        return null;
+    }
+
+    /// <summary>The point at <see cref="HandHeight"/> that the lobby camera sees in front of the body of the unit on <paramref name="cell"/>.</summary>
+    private static Vector3 HandOver(Vector3 cell)
+    {
+        var eye = LevelManagerMerge.Instance?.camera.Position ?? cell;
+        if (eye.Y <= HandHeight) return new Vector3(cell.X, HandHeight, cell.Z);
+        return Vector3.Lerp(cell, eye, (HandHeight - cell.Y) / (eye.Y - cell.Y));
     }
 
     private void CreateHand(Template? template, Vector3 position, Quaternion rotation)

@@ -1,0 +1,41 @@
+using BalanceChart;
+using Engine;
+using Game.Autoplay;
+using Game.Balance;
+
+namespace MergeLegion;
+
+/// <summary>The end of a `--balance` run: the levels it played as balance.csv and balance.png in the data folder.</summary>
+internal static class BalanceReport
+{
+    public const string CsvName = "balance.csv";
+    public const string ChartName = "balance.png";
+
+    public static void Write(EngineContext context, Autoplayer autoplayer)
+    {
+        context.MakeCurrent();
+        var log = context.GetSystem<BalanceLog>();
+        var folder = context.Platform.DataFolder;
+        var csv = Path.Combine(folder, CsvName);
+        var chart = Path.Combine(folder, ChartName);
+        try
+        {
+            WriteInPlace(csv, path => File.WriteAllText(path, log.ToCsv()));
+            var player = autoplayer.WatchesAdverts ? "a player who watches every rewarded video" : "a player who declines adverts";
+            WriteInPlace(chart, path => CurveChart.Save(log.Rows, path, $"Merge Legion: levels 1 to {autoplayer.Wins + 1}, {player}"));
+            Console.WriteLine($"balance: {log.Rows.Count(r => r.Tries > 0)} levels fought, written to {csv} and {chart}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"balance: the report could not be written to {folder}: {e.Message}");
+        }
+    }
+
+    /// <summary>Writes beside the file and moves it into place, so a half-written report never stands under the real name.</summary>
+    private static void WriteInPlace(string path, Action<string> write)
+    {
+        var temporary = path + ".tmp";
+        write(temporary);
+        File.Move(temporary, path, overwrite: true);
+    }
+}
