@@ -44,7 +44,9 @@ public sealed class DesktopHost : IDisposable
         }
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
-        audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
+        var audio = Context.GetSystem<AudioSystem>();
+        if (!audioDevice.TryOpen(audio, options.AudioRecording) && options.AudioRecording != null)
+            audio.UseBackend(new RecordingAudioBackend(options.AudioRecording));
     }
 
     public DesktopWindow Window { get; }

@@ -19,6 +19,7 @@ public sealed record CommandLine
           --log               write the engine log to standard error
           --report            print one JSON line with the game's state at exit
           --autoplay WINS     play by itself until WINS levels are won (exit code 1 if not within its time)
+          --record-audio FILE write the game's mixed sound to FILE (16-bit WAV), headless or in the window
           --help              show this text
         """;
 
@@ -34,6 +35,7 @@ public sealed record CommandLine
     public bool Log { get; init; }
     public bool Report { get; init; }
     public int? AutoplayWins { get; init; }
+    public string? RecordAudioPath { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -57,6 +59,7 @@ public sealed record CommandLine
                 "--seed" => result with { Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw Bad(arg, args[i]) },
                 "--autoplay" => result with { AutoplayWins = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var wins) && wins >= 1 ? wins : throw Bad(arg, args[i]) },
                 "--window" => WithWindow(result, arg, Value(args, ref i)),
+                "--record-audio" => result with { RecordAudioPath = WavPath(arg, Value(args, ref i)) },
                 _ => throw new FormatException($"unknown option '{arg}' (see --help)"),
             };
         }
@@ -65,11 +68,15 @@ public sealed record CommandLine
         return result;
     }
 
+    /// <summary>The value after option <c>args[i]</c>; another option in its place ("--data-dir --headless") is a missing value.</summary>
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new FormatException($"{args[i]} needs a value (see --help)");
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"{args[i]} needs a value (see --help)");
         return args[++i];
     }
+
+    private static string WavPath(string option, string path) =>
+        path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : throw new FormatException($"{option}: '{path}' is not a .wav file (see --help)");
 
     private static float ParseSeconds(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s >= 0f ? s : throw Bad(option, text);

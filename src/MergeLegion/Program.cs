@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.InputDevices;
@@ -19,25 +20,27 @@ public static class Program
     {
         CommandLine options;
         InputScript? script;
+        WavWriter? recording = null;
         try
         {
             options = CommandLine.Parse(args);
+            if (options.Help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
             script = options.ScriptPath == null ? null : InputScript.FromFile(options.ScriptPath);
+            if (options.RecordAudioPath != null) recording = WavWriter.Create(options.RecordAudioPath);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
+        return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
     }
 
-    private static int RunWindow(CommandLine options, InputScript? script)
+    private static int RunWindow(CommandLine options, InputScript? script, WavWriter? recording)
     {
         var desktop = new DesktopOptions
         {
@@ -48,6 +51,7 @@ public static class Program
             RunSeconds = options.Seconds,
             Script = script,
             NativeLog = options.Log,
+            AudioRecording = recording,
         };
         var engine = EngineOptionsFor(options);
         DesktopHost host;
@@ -58,6 +62,7 @@ public static class Program
         catch (DisplayUnavailableException e)
         {
             engine.Settings?.Dispose();
+            recording?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 3;
         }
@@ -73,9 +78,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(CommandLine options, InputScript? script)
+    private static int RunHeadless(CommandLine options, InputScript? script, WavWriter? recording)
     {
         using var host = new HeadlessHost(EngineOptionsFor(options));
+        if (recording != null) host.Context.GetSystem<AudioSystem>().UseBackend(new RecordingAudioBackend(recording));
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
         StartGame(host.Context, options);
         var autoplayer = StartAutoplay(host.Context, options);
