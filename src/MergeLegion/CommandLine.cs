@@ -11,7 +11,7 @@ public sealed record CommandLine
           --headless          run without a window (until --seconds, or forever)
           --seconds N         stop after N seconds of game time
           --data-dir DIR      keep saves, logs and screenshots in DIR
-          --window WxH        window size in pixels (default 540x960)
+          --window WxH        window size in pixels (default: as last left, first 540x960)
           --screenshot PATH   save a screenshot after --after seconds, then exit
           --after S           seconds of game time before the screenshot (default 1)
           --script FILE       drive the game with an input script instead of the mouse
@@ -28,6 +28,9 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>--window was given: the window opens at that size instead of where the player left it.</summary>
+    public bool WindowSizeGiven { get; init; }
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 1f;
     public string? ScriptPath { get; init; }
@@ -88,7 +91,7 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
-            return result with { WindowWidth = w, WindowHeight = h };
+            return result with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
         throw Bad(option, text);
     }
 

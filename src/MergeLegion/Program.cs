@@ -42,6 +42,9 @@ public static class Program
 
     private static int RunWindow(CommandLine options, InputScript? script, WavWriter? recording)
     {
+        var engine = EngineOptionsFor(options);
+        // A window of a given size, or one taken for a screenshot, is a one-off: the player's own stays as it was.
+        var remembers = !options.WindowSizeGiven && options.ScreenshotPath == null;
         var desktop = new DesktopOptions
         {
             WindowWidth = options.WindowWidth,
@@ -52,8 +55,8 @@ public static class Program
             Script = script,
             NativeLog = options.Log,
             AudioRecording = recording,
+            PlacementPath = remembers ? Path.Combine(engine.Platform!.DataFolder, WindowPlacement.FileName) : null,
         };
-        var engine = EngineOptionsFor(options);
         DesktopHost host;
         try
         {

@@ -16,7 +16,7 @@ public class CommandLineTests
         Assert.Equal(
             new CommandLine
             {
-                DataDir = "saves", WindowWidth = 720, WindowHeight = 1280, ScreenshotPath = "shot.png", ScreenshotAfter = 2.5f,
+                DataDir = "saves", WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, ScreenshotPath = "shot.png", ScreenshotAfter = 2.5f,
                 ScriptPath = "s.txt", Seed = -4, Seconds = 30f, Log = true,
             },
             line);
