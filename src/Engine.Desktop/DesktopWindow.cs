@@ -29,6 +29,7 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(DesktopOptions options)
     {
         Options = options;
+        PlacementPath = options.PlacementPath;
         if (DisplayProbe.WhyNoDisplay() is { } why)
             throw new DisplayUnavailableException($"No window can be opened: {why}; run with --headless, or under xvfb-run.");
         Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Warning : TraceLogLevel.None);
@@ -60,6 +61,9 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public DesktopOptions Options { get; }
+
+    /// <summary>The file the window's placement is kept in (from the options); null remembers nothing.</summary>
+    public string? PlacementPath { get; set; }
 
     public SceneRenderer Renderer { get; }
 
@@ -101,7 +105,7 @@ public sealed class DesktopWindow : IDisposable
     /// </summary>
     public void FollowPlacement(float realDeltaSeconds)
     {
-        if (Options.PlacementPath == null || IsMinimized) return;
+        if (PlacementPath == null || IsMinimized) return;
         if (!IsFullscreen && CurrentWindowed() is var now && now != windowed)
         {
             windowed = now;
@@ -117,7 +121,7 @@ public sealed class DesktopWindow : IDisposable
     private void SavePlacement()
     {
         placementDirty = false;
-        if (Options.PlacementPath != null) Placement.Save(Options.PlacementPath);
+        if (PlacementPath != null) Placement.Save(PlacementPath);
     }
 
     private static (int X, int Y, int Width, int Height) CurrentWindowed()
