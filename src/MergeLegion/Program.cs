@@ -29,15 +29,28 @@ public static class Program
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            script = options.ScriptPath == null ? null : InputScript.FromFile(options.ScriptPath);
-            if (options.RecordAudioPath != null) recording = WavWriter.Create(options.RecordAudioPath);
+            script = options.ScriptPath is { } scriptPath ? FileOf("--script", () => InputScript.FromFile(scriptPath)) : null;
+            if (options.RecordAudioPath is { } wavPath) recording = FileOf("--record-audio", () => WavWriter.Create(wavPath));
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
         return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
+    }
+
+    /// <summary>Opens the file an option names; one that cannot be opened is a bad value of that option.</summary>
+    private static T FileOf<T>(string option, Func<T> open)
+    {
+        try
+        {
+            return open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"{option}: {e.Message}", e);
+        }
     }
 
     private static int RunWindow(CommandLine options, InputScript? script, WavWriter? recording)

@@ -1,5 +1,10 @@
+using Engine;
+using Engine.InputDevices;
+using Engine.Storage;
+using Game.Autoplay;
 using Game.Data;
 using Game.Flow;
+using Game.Scenes;
 using Game.Screens.Lobby;
 using Game.Tests.Merge;
 using Game.Tests.Support;
@@ -79,6 +84,26 @@ public sealed class RecordedSoundTests
     {
         game.Host.StepSeconds(0.3f);
         AssertHeardAt(sound, mark, what);
+    }
+
+    [Fact]
+    public void The_first_level_played_by_the_autoplayer_records_over_ten_audible_seconds_never_at_full_scale()
+    {
+        var log = new List<LogEntry>();
+        using var host = GameHost.Start(new MemorySettingsStore(), randomSeed: 5, log, new ScriptedInputSource());
+        var sound = new SoundRecording(host);
+        GameScenes.Register(host.Context);
+        GameScenes.Start(host.Context);
+        var autoplayer = host.Context.GetSystem<Autoplayer>();
+        autoplayer.Start(1);
+
+        Assert.True(host.StepUntil(() => autoplayer.Finished, autoplayer.TimeLimitSeconds + 1f));
+
+        Assert.True(autoplayer.Succeeded);
+        Assert.True(sound.Output.Duration >= 10.0, $"only {sound.Output.Duration:0.0} s recorded");
+        Assert.True(sound.Rms(0, (int)sound.Now) > SoundRecording.Audible, "the level was too quiet to hear");
+        Assert.InRange(sound.Output.Peak, SoundRecording.Audible, 0.99f);
+        Assert.Equal(0, sound.Output.ClippedSamples);
     }
 
     [Fact]
