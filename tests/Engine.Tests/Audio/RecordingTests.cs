@@ -90,6 +90,28 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void Mixing_and_recording_frames_of_sound_allocates_nothing_once_warm()
+    {
+        var source = scene.Source;
+        source.Clip = Level(0.1f, 0.7f);
+        source.Loop = true;
+        source.Play();
+        var hit = Level(0.1f, 0.25f);
+        void Frames()
+        {
+            for (var frame = 0; frame < 20; frame++)
+            {
+                if (frame % 5 == 0) source.PlayOneShot(hit);
+                source.Volume = frame % 2 == 0 ? 0.5f : 1f;
+                scene.Host.Step();
+            }
+        }
+        Frames();
+
+        Assert.Equal(0, Allocations.PerPass(Frames));
+    }
+
+    [Fact]
     public void Samples_past_full_scale_are_written_clipped_and_counted()
     {
         using var stream = new MemoryStream();
