@@ -11,7 +11,7 @@ public sealed record CommandLine
           --headless          run without a window (until --seconds, or forever)
           --seconds N         stop after N seconds of game time
           --data-dir DIR      keep saves, logs and screenshots in DIR
-          --window WxH        window size in pixels (default: as last left, first 540x960)
+          --window WxH        window size in pixels (default: as the window was last left; 540x960 at first)
           --screenshot PATH   save a screenshot after --after seconds, then exit
           --after S           seconds of game time before the screenshot (default 1)
           --script FILE       drive the game with an input script instead of the mouse
