@@ -47,7 +47,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(FrameRateFor(options));
         SetIcon();
         if (remembered != null) Place(remembered);
-        windowed = remembered is { } w ? (w.X, w.Y, w.Width, w.Height) : CurrentWindowed();
+        else windowed = CurrentWindowed();
         Renderer = new SceneRenderer();
         UpdateFit();
     }
