@@ -10,6 +10,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs the engine in a real window: the same frame as every host (update, draw, end of frame) fed
 /// with real frame time, drawn letterboxed (the 1080x1920 layout scaled to fit), with the mouse, touch and keys as input.
+/// F11 switches full screen, F12 saves a screenshot. A minimised window is the app in the background: no
+/// frame runs and the sound falls silent until it is restored, when the game hears it has come back.
 /// Disposing it (closing the window) disposes the engine, so the settings store is closed cleanly.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -18,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioDevice audioDevice = new();
     private bool stopRequested;
     private bool hadFocus = true;
+    private Func<bool> minimized;
 
     /// <summary>Opens the window and starts an engine in it.</summary>
     public DesktopHost(DesktopOptions options, EngineOptions engineOptions)
@@ -31,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     {
         Window = window;
         this.ownsWindow = ownsWindow;
+        minimized = () => Window.IsMinimized;
         Context = new EngineContext(engineOptions);
         var options = window.Options;
         if (options.Script != null)
@@ -44,7 +48,9 @@ public sealed class DesktopHost : IDisposable
         }
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
-        audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
+        var audio = Context.GetSystem<AudioSystem>();
+        if (!audioDevice.TryOpen(audio, options.AudioRecording) && options.AudioRecording != null)
+            audio.UseBackend(new RecordingAudioBackend(options.AudioRecording));
     }
 
     public DesktopWindow Window { get; }
@@ -56,6 +62,13 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Path of the last screenshot saved (F12, or the screenshot run's).</summary>
     public string? LastScreenshot { get; private set; }
+
+    /// <summary>Whether the window counts as minimised; the window tests stand in for a window manager with it.</summary>
+    internal Func<bool> Minimized
+    {
+        get => minimized;
+        set => minimized = value;
+    }
 
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void Stop() => stopRequested = true;
@@ -72,6 +85,13 @@ public sealed class DesktopHost : IDisposable
         while (!stopRequested && !Window.CloseRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
+            if (InBackground())
+            {
+                DesktopWindow.WaitForEvents();
+                // Time in the background is not game time: the first frame back is an ordinary one.
+                last = clock.Elapsed.TotalSeconds;
+                continue;
+            }
             var dt = (float)Math.Min(now - last, options.MaxFrameTime);
             last = now;
             var captureNow = options.ScreenshotPath != null && Context.Time.UnscaledTime + dt >= options.ScreenshotAfter - 1e-4f;
@@ -82,10 +102,11 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>Runs and draws <paramref name="frames"/> frames of a fixed <paramref name="frameTime"/>: the window tests step this way.</summary>
+    /// <summary>Runs and draws <paramref name="frames"/> frames of a fixed <paramref name="frameTime"/> (none while minimised): the window tests step this way.</summary>
     public void Step(int frames = 1, float frameTime = 1f / 60f)
     {
-        for (var i = 0; i < frames; i++) Frame(frameTime, null);
+        for (var i = 0; i < frames; i++)
+            if (!InBackground()) Frame(frameTime, null);
     }
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> and saves what it drew to <paramref name="path"/>.</summary>
@@ -94,9 +115,12 @@ public sealed class DesktopHost : IDisposable
     private bool Frame(float dt, string? capturePath)
     {
         Context.MakeCurrent();
-        FollowWindowState();
+        FollowFocus();
         Context.Loop.Update(dt);
-        if (capturePath == null && Context.GetSystem<InputSystem>().GetKeyDown(Key.F12)) capturePath = ScreenshotInDataFolder();
+        var input = Context.GetSystem<InputSystem>();
+        if (input.GetKeyDown(Key.F11)) Window.ToggleFullscreen();
+        Window.FollowPlacement(dt);
+        if (capturePath == null && input.GetKeyDown(Key.F12)) capturePath = ScreenshotInDataFolder();
         var saved = Window.DrawFrame(Context, capturePath);
         if (capturePath != null)
         {
@@ -109,10 +133,18 @@ public sealed class DesktopHost : IDisposable
 
     private LogChannel Log => Context.Log;
 
-    /// <summary>A minimised window is the app in the background; losing focus is told to the game as such.</summary>
-    private void FollowWindowState()
+    /// <summary>A minimised window is the app in the background: the game hears it leave and come back, and no frame runs meanwhile.</summary>
+    private bool InBackground()
     {
-        Context.SetApplicationPaused(Window.IsMinimized);
+        Context.MakeCurrent();
+        var away = minimized();
+        Context.SetApplicationPaused(away);
+        return away;
+    }
+
+    /// <summary>Losing focus is told to the game as such.</summary>
+    private void FollowFocus()
+    {
         var focused = Window.IsFocused;
         if (focused == hadFocus) return;
         hadFocus = focused;

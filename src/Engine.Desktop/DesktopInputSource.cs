@@ -23,6 +23,7 @@ internal sealed class DesktopInputSource : IInputSource
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.F1, KeyboardKey.F1),
+        (Key.F11, KeyboardKey.F11),
         (Key.F12, KeyboardKey.F12),
         (Key.P, KeyboardKey.P),
         (Key.R, KeyboardKey.R),

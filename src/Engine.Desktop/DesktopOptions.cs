@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.InputDevices;
 
 namespace Engine.Desktop;
@@ -31,4 +32,10 @@ public sealed record DesktopOptions
 
     /// <summary>Mirror Raylib's own warnings to standard error.</summary>
     public bool NativeLog { get; init; }
+
+    /// <summary>Where the window's size, position and full-screen state are kept between runs; null opens it at <see cref="WindowWidth"/> x <see cref="WindowHeight"/> and remembers nothing.</summary>
+    public string? PlacementPath { get; init; }
+
+    /// <summary>Writes the game's sound, as the device plays it (or mixed on the frame clock without one); the host closes it.</summary>
+    public WavWriter? AudioRecording { get; init; }
 }

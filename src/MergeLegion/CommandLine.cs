@@ -11,7 +11,7 @@ public sealed record CommandLine
           --headless          run without a window (until --seconds, or forever)
           --seconds N         stop after N seconds of game time
           --data-dir DIR      keep saves, logs and screenshots in DIR
-          --window WxH        window size in pixels (default 540x960)
+          --window WxH        window size in pixels (default: as the window was last left; 540x960 at first)
           --screenshot PATH   save a screenshot after --after seconds, then exit
           --after S           seconds of game time before the screenshot (default 1)
           --script FILE       drive the game with an input script instead of the mouse
@@ -21,6 +21,7 @@ public sealed record CommandLine
           --autoplay WINS     play by itself until WINS levels are won (exit code 1 if not within its time)
           --autoplay-ads      the autoplayer watches every rewarded video it is offered
           --balance N         play a fresh install headless to level N; write balance.csv and balance.png
+          --record-audio FILE write the game's mixed sound to FILE (16-bit WAV), headless or in the window
           --help              show this text
         """;
 
@@ -29,6 +30,9 @@ public sealed record CommandLine
     public string? DataDir { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>--window was given: the window opens at that size instead of where the player left it.</summary>
+    public bool WindowSizeGiven { get; init; }
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 1f;
     public string? ScriptPath { get; init; }
@@ -38,6 +42,7 @@ public sealed record CommandLine
     public int? AutoplayWins { get; init; }
     public bool AutoplayAds { get; init; }
     public int? BalanceLevel { get; init; }
+    public string? RecordAudioPath { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -63,6 +68,7 @@ public sealed record CommandLine
                 "--autoplay-ads" => result with { AutoplayAds = true },
                 "--balance" => result with { Headless = true, BalanceLevel = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var to) && to >= 2 ? to : throw Bad(arg, args[i]) },
                 "--window" => WithWindow(result, arg, Value(args, ref i)),
+                "--record-audio" => result with { RecordAudioPath = WavPath(arg, Value(args, ref i)) },
                 _ => throw new FormatException($"unknown option '{arg}' (see --help)"),
             };
         }
@@ -73,11 +79,15 @@ public sealed record CommandLine
         return result;
     }
 
+    /// <summary>The value after option <c>args[i]</c>; another option in its place ("--data-dir --headless") is a missing value.</summary>
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 >= args.Count) throw new FormatException($"{args[i]} needs a value (see --help)");
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"{args[i]} needs a value (see --help)");
         return args[++i];
     }
+
+    private static string WavPath(string option, string path) =>
+        path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? path : throw new FormatException($"{option}: '{path}' is not a .wav file (see --help)");
 
     private static float ParseSeconds(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s >= 0f ? s : throw Bad(option, text);
@@ -89,7 +99,7 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
-            return result with { WindowWidth = w, WindowHeight = h };
+            return result with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
         throw Bad(option, text);
     }
 

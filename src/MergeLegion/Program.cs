@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.InputDevices;
@@ -20,26 +21,44 @@ public static class Program
     {
         CommandLine options;
         InputScript? script;
+        WavWriter? recording = null;
         try
         {
             options = CommandLine.Parse(args);
-            script = options.ScriptPath == null ? null : InputScript.FromFile(options.ScriptPath);
+            if (options.Help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            script = options.ScriptPath is { } scriptPath ? FileOf("--script", () => InputScript.FromFile(scriptPath)) : null;
+            if (options.RecordAudioPath is { } wavPath) recording = FileOf("--record-audio", () => WavWriter.Create(wavPath));
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
+        return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
     }
 
-    private static int RunWindow(CommandLine options, InputScript? script)
+    /// <summary>Opens the file an option names; one that cannot be opened is a bad value of that option.</summary>
+    private static T FileOf<T>(string option, Func<T> open)
     {
+        try
+        {
+            return open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"{option}: {e.Message}", e);
+        }
+    }
+
+    private static int RunWindow(CommandLine options, InputScript? script, WavWriter? recording)
+    {
+        var engine = EngineOptionsFor(options);
+        // A window of a given size, or one taken for a screenshot, is a one-off: the player's own stays as it was.
+        var remembers = !options.WindowSizeGiven && options.ScreenshotPath == null;
         var desktop = new DesktopOptions
         {
             WindowWidth = options.WindowWidth,
@@ -49,8 +68,9 @@ public static class Program
             RunSeconds = options.Seconds,
             Script = script,
             NativeLog = options.Log,
+            AudioRecording = recording,
+            PlacementPath = remembers ? Path.Combine(engine.Platform!.DataFolder, WindowPlacement.FileName) : null,
         };
-        var engine = EngineOptionsFor(options);
         DesktopHost host;
         try
         {
@@ -59,6 +79,7 @@ public static class Program
         catch (DisplayUnavailableException e)
         {
             engine.Settings?.Dispose();
+            recording?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 3;
         }
@@ -74,9 +95,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(CommandLine options, InputScript? script)
+    private static int RunHeadless(CommandLine options, InputScript? script, WavWriter? recording)
     {
         using var host = new HeadlessHost(EngineOptionsFor(options));
+        if (recording != null) host.Context.GetSystem<AudioSystem>().UseBackend(new RecordingAudioBackend(recording));
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
         StartGame(host.Context, options);
         var autoplayer = StartAutoplay(host.Context, options);

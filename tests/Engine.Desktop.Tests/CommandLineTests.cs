@@ -19,7 +19,7 @@ public class CommandLineTests
         Assert.Equal(
             new CommandLine
             {
-                DataDir = "saves", WindowWidth = 720, WindowHeight = 1280, ScreenshotPath = "shot.png", ScreenshotAfter = 2.5f,
+                DataDir = "saves", WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, ScreenshotPath = "shot.png", ScreenshotAfter = 2.5f,
                 ScriptPath = "s.txt", Seed = -4, Seconds = 30f, Log = true,
             },
             line);
@@ -50,9 +50,65 @@ public class CommandLineTests
     [InlineData("--balance", "30", "--autoplay", "5")]
     [InlineData("--balance", "30", "--script", "s.txt")]
     [InlineData("--autoplay-ads")]
+    [InlineData("--record-audio", "level.mp3")]
+    [InlineData("--record-audio")]
+    [InlineData("--record-audio", "--headless")]
+    [InlineData("--data-dir", "--log")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
         Assert.NotEmpty(e.Message);
+    }
+
+    /// <summary>A value of the kind each placeholder of the help asks for.</summary>
+    private static readonly Dictionary<string, string> Samples = new()
+    {
+        ["N"] = "3", ["DIR"] = "saves", ["WxH"] = "720x1280", ["PATH"] = "shot.png", ["S"] = "2", ["FILE"] = "level.wav", ["WINS"] = "1",
+    };
+
+    [Fact]
+    public void Each_line_of_the_help_is_one_option_the_parser_takes_with_the_value_it_names()
+    {
+        var lines = CommandLine.Usage.Split('\n').Select(l => l.TrimEnd()).Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).ToList();
+        var options = new List<string>();
+        foreach (var line in lines)
+        {
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            options.Add(words[0]);
+            var args = Samples.TryGetValue(words[1], out var value) ? new[] { words[0], value } : [words[0]];
+            var parsed = CommandLine.Parse(args);
+            Assert.NotEqual(new CommandLine(), parsed);
+            Assert.True(line.Length <= 110, $"'{words[0]}' takes more than one short line");
+        }
+        Assert.Equal(options.Distinct(), options);
+        Assert.Contains("--record-audio", options);
+        Assert.Contains("--help", options);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { "--frobnicate" }, "--frobnicate")]
+    [InlineData(2, new[] { "--window", "wide" }, "--window")]
+    [InlineData(2, new[] { "--headless", "--record-audio", "/no/such/folder/level.wav" }, "--record-audio")]
+    [InlineData(2, new[] { "--script", "/no/such/folder/script.txt" }, "--script")]
+    [InlineData(0, new[] { "--help" }, "Usage: MergeLegion")]
+    public async Task The_executable_answers_a_wrong_option_with_one_line_and_exit_code_2_and_help_with_0(int exitCode, string[] args, string says)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MergeLegion.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(exitCode, process.ExitCode);
+        var told = exitCode == 0 ? await output : error;
+        Assert.Contains(says, told, StringComparison.Ordinal);
+        if (exitCode != 0) Assert.Single(error.TrimEnd().Split('\n'));
     }
 }

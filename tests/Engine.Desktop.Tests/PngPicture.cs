@@ -18,6 +18,9 @@ public sealed class PngPicture
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Every pixel as R, G, B, A bytes, row by row from the top left.</summary>
+    public ReadOnlySpan<byte> Rgba => rgba;
+
     /// <summary>The pixel at (x, y), origin top left, as 0..255 channels.</summary>
     public (int R, int G, int B) this[int x, int y]
     {

@@ -14,14 +14,17 @@ internal sealed class AudioDevice : IDisposable
 
     public bool IsOpen => open;
 
-    /// <summary>Opens the device and makes it <paramref name="audio"/>'s backend; false (and the headless backend stays) when none opens.</summary>
-    public bool TryOpen(AudioSystem audio)
+    /// <summary>
+    /// Opens the device and makes it <paramref name="audio"/>'s backend, writing what it plays to
+    /// <paramref name="recording"/> if given; false (and <paramref name="audio"/>'s backend stays) when none opens.
+    /// </summary>
+    public bool TryOpen(AudioSystem audio, WavWriter? recording)
     {
         if (!LooksAvailable()) return false;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return false;
         open = true;
-        audio.UseBackend(new RaylibAudioBackend());
+        audio.UseBackend(new RaylibAudioBackend(recording));
         return true;
     }
 

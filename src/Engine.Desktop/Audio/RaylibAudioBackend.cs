@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Raylib_cs;
@@ -5,113 +6,103 @@ using Raylib_cs;
 namespace Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's voices on Raylib's audio device. Each clip is uploaded once as a sound from its
-/// PCM samples; each voice plays an alias of it (sharing the samples), so one clip can sound many times
-/// at once. Raylib sounds do not loop or seek: a looping voice is restarted when it runs out, and a
-/// voice carried over from another backend starts at the beginning of its clip.
+/// Plays the engine's voices on Raylib's audio device as one stream that the device's own thread fills
+/// from the <see cref="SoftwareMixer"/>. The device asks for sound whenever it needs it, so a stalled
+/// frame never starves it, and a looping clip joins itself sample-exact. With a recording, every block
+/// the device took is queued and written to the WAV file on the main thread, at the next update.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : MixingAudioBackend
 {
-    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, (Sound Alias, ClipSounds Owner, bool Loop)> voices = new();
-    private readonly List<int> ended = new();
+    /// <summary>Raylib calls back a plain function: the one backend of the process is found here.</summary>
+    private static volatile RaylibAudioBackend? playing;
 
-    public void StartVoice(in VoiceStart start)
+    private readonly AudioStream stream;
+    private readonly WavWriter? recording;
+    private readonly SampleQueue? queue;
+    private volatile Exception? failure;
+
+    public RaylibAudioBackend(WavWriter? recording)
+        : base(recording?.SampleRate ?? SoftwareMixer.DefaultSampleRate)
     {
-        StopVoice(start.Voice);
-        var owner = Sounds(start.Clip);
-        var alias = owner.Rent();
-        Raylib.SetSoundVolume(alias, Math.Clamp(start.Gain, 0f, 4f));
-        Raylib.SetSoundPitch(alias, Math.Clamp(start.Pitch, 0.05f, 8f));
-        Raylib.PlaySound(alias);
-        voices[start.Voice] = (alias, owner, start.Loop);
+        this.recording = recording;
+        if (recording != null) queue = new SampleQueue(Mixer.SampleRate * 4);
+        stream = Raylib.LoadAudioStream((uint)Mixer.SampleRate, 32, 1);
+        playing = this;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
-    public void StopVoice(int voice)
+    public override void Update(float realDeltaSeconds)
     {
-        if (!voices.Remove(voice, out var v)) return;
-        Raylib.StopSound(v.Alias);
-        v.Owner.Return(v.Alias);
+        if (failure is { } e) throw new InvalidOperationException($"the audio thread failed: {e.Message}", e);
+        if (queue != null && recording != null) queue.DrainInto(recording);
     }
 
-    public void SetVoiceGain(int voice, float gain)
+    protected override void Dispose(bool disposing)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Alias, Math.Clamp(gain, 0f, 4f));
-    }
-
-    public void SetVoicePitch(int voice, float pitch)
-    {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundPitch(v.Alias, Math.Clamp(pitch, 0.05f, 8f));
-    }
-
-    public void Update(float realDeltaSeconds)
-    {
-        foreach (var (id, v) in voices)
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        playing = null;
+        if (disposing && recording != null)
         {
-            if (Raylib.IsSoundPlaying(v.Alias)) continue;
-            if (v.Loop) Raylib.PlaySound(v.Alias);
-            else ended.Add(id);
+            queue!.DrainInto(recording);
+            recording.Dispose();
         }
-        // A finished one-shot gives its alias back at once; the engine's own stop for it is then harmless.
-        foreach (var id in ended) StopVoice(id);
-        ended.Clear();
+        base.Dispose(disposing);
     }
 
-    public void Dispose()
+    /// <summary>Runs on the device's thread: the mix of the next <paramref name="frames"/> samples, silence if anything goes wrong.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        foreach (var v in voices.Values) Raylib.StopSound(v.Alias);
-        voices.Clear();
-        foreach (var c in clips.Values) c.Dispose();
-        clips.Clear();
-    }
-
-    private ClipSounds Sounds(AudioClip clip)
-    {
-        if (!clips.TryGetValue(clip, out var sounds))
+        var output = new Span<float>(buffer, (int)frames);
+        var backend = playing;
+        if (backend == null || backend.failure != null)
         {
-            sounds = new ClipSounds(clip);
-            clips[clip] = sounds;
+            output.Clear();
+            return;
         }
-        return sounds;
+        try
+        {
+            backend.Mixer.Render(output);
+            backend.queue?.Push(output);
+        }
+        catch (Exception e)
+        {
+            output.Clear();
+            backend.failure = e;
+        }
     }
 
-    /// <summary>One clip's samples on the device and the aliases that play them.</summary>
-    private sealed class ClipSounds : IDisposable
+    /// <summary>A ring of samples handed from the device's thread to the main thread; when full the newest are dropped.</summary>
+    private sealed class SampleQueue(int capacity)
     {
-        private readonly Sound sound;
-        private readonly Stack<Sound> free = new();
-        private readonly List<Sound> aliases = new();
+        private readonly float[] ring = new float[capacity];
+        private readonly float[] drained = new float[capacity];
+        private int start;
+        private int count;
 
-        public ClipSounds(AudioClip clip)
+        public void Push(ReadOnlySpan<float> samples)
         {
-            var samples = clip.Samples;
-            var pcm = (short*)NativeMemory.Alloc((nuint)(Math.Max(1, samples.Length) * sizeof(short)));
-            try
+            lock (ring)
             {
-                for (var i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
-            finally
-            {
-                NativeMemory.Free(pcm);
+                var room = Math.Min(samples.Length, ring.Length - count);
+                for (var i = 0; i < room; i++) ring[(start + count + i) % ring.Length] = samples[i];
+                count += room;
             }
         }
 
-        public Sound Rent()
+        public void DrainInto(WavWriter writer)
         {
-            if (free.TryPop(out var alias)) return alias;
-            alias = Raylib.LoadSoundAlias(sound);
-            aliases.Add(alias);
-            return alias;
-        }
-
-        public void Return(Sound alias) => free.Push(alias);
-
-        public void Dispose()
-        {
-            foreach (var a in aliases) Raylib.UnloadSoundAlias(a);
-            Raylib.UnloadSound(sound);
+            int taken;
+            lock (ring)
+            {
+                taken = count;
+                for (var i = 0; i < taken; i++) drained[i] = ring[(start + i) % ring.Length];
+                start = (start + taken) % ring.Length;
+                count = 0;
+            }
+            writer.Write(drained.AsSpan(0, taken));
         }
     }
 }

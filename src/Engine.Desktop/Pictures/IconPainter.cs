@@ -99,6 +99,44 @@ internal static class IconPainter
         return new Painting(canvas, 0);
     }
 
+    /// <summary>
+    /// The game's own icon (window, taskbar, desktop entry) at <paramref name="size"/> pixels: two crossed swords
+    /// on a rounded tile of the sky, a merge spark where they cross.
+    /// </summary>
+    public static PixelCanvas AppIcon(int size)
+    {
+        var c = new PixelCanvas(size, size);
+        var s = size / 128f;
+        c.RoundRect(2 * s, 4 * s, 124 * s, 122 * s, 28 * s, Palette.GemDark);
+        c.RoundRect(2 * s, 2 * s, 124 * s, 118 * s, 28 * s, Color.FromHex("#6EC8FF"), Palette.GemDark);
+        IconSword(c, new Vector2(34, 96) * s, new Vector2(100, 24) * s, s);
+        IconSword(c, new Vector2(94, 96) * s, new Vector2(28, 24) * s, s);
+        c.Star(new Vector2(64, 60) * s, 24 * s, 9 * s, 4, Palette.Ink);
+        c.Star(new Vector2(64, 60) * s, 19 * s, 7 * s, 4, Palette.Coin);
+        return c;
+    }
+
+    /// <summary>A sword from its pommel end <paramref name="hilt"/> to its point <paramref name="tip"/>: an inked steel blade, a gold guard, a wooden grip.</summary>
+    private static void IconSword(PixelCanvas c, Vector2 hilt, Vector2 tip, float s)
+    {
+        var along = Vector2.Normalize(tip - hilt);
+        var across = new Vector2(-along.Y, along.X);
+        var guard = hilt + along * 16 * s;
+        foreach (var (grow, color) in new[] { (3f * s, Palette.Ink), (0f, Palette.Steel) })
+        {
+            var half = 6 * s + grow;
+            Vector2[] blade = [guard + across * half, tip - along * 12 * s + across * half, tip + along * grow * 1.6f, tip - along * 12 * s - across * half, guard - across * half];
+            c.Polygon(blade, color);
+        }
+        c.Line(guard + along * 4 * s, tip - along * 10 * s, 2.5f * s, Palette.SteelDark);
+        c.Line(hilt - along * 2 * s, guard, 10 * s, Palette.Ink);
+        c.Line(hilt, guard, 6 * s, Palette.WoodDark);
+        c.Line(guard - across * 16 * s, guard + across * 16 * s, 12 * s, Palette.Ink);
+        c.Line(guard - across * 15 * s, guard + across * 15 * s, 7 * s, Palette.Gold);
+        c.Circle(hilt - along * 3 * s, 5.5f * s, Palette.Ink);
+        c.Circle(hilt - along * 3 * s, 3.5f * s, Palette.Gold);
+    }
+
     private static PixelCanvas Solid()
     {
         var c = new PixelCanvas(8, 8);

@@ -77,6 +77,19 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
+    /// <summary>In the background the device falls silent; the voices pick up where they were on return.</summary>
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        try
+        {
+            backend.Pause(paused);
+        }
+        catch (Exception e)
+        {
+            FallBack(e);
+        }
+    }
+
     protected internal override void Shutdown()
     {
         for (var i = voices.Count - 1; i >= 0; i--) End(i);

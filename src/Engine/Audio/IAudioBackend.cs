@@ -26,4 +26,7 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Once a frame, after the engine's changes of that frame; <paramref name="realDeltaSeconds"/> of real time passed.</summary>
     void Update(float realDeltaSeconds);
+
+    /// <summary>The app went to the background (true) or came back: a device falls silent meanwhile, every voice holding its place.</summary>
+    void Pause(bool paused) { }
 }

@@ -3,15 +3,15 @@ using System.Numerics;
 
 namespace Engine.InputDevices;
 
-public enum InputStepKind { Press, Drag, Release, Click, Key }
+public enum InputStepKind { Press, Drag, Release, Click, Key, Wheel }
 
-/// <summary>One timed step of an input script; positions are reference pixels with the origin at the bottom left.</summary>
-public readonly record struct InputStep(float Time, InputStepKind Kind, Vector2 Position = default, Key Key = Key.None);
+/// <summary>One timed step of an input script; positions are reference pixels with the origin at the bottom left; <paramref name="Wheel"/> is in notches.</summary>
+public readonly record struct InputStep(float Time, InputStepKind Kind, Vector2 Position = default, Key Key = Key.None, float Wheel = 0f);
 
 /// <summary>
 /// A small text script of timed input steps for scripted runs and window tests, one step a line:
 /// <c>TIME press X Y</c>, <c>TIME drag X Y</c> (also <c>move</c>), <c>TIME release</c>, <c>TIME click X Y</c>,
-/// <c>TIME key NAME</c>. Times are seconds since start; coordinates are reference pixels with the origin at
+/// <c>TIME key NAME</c>, <c>TIME wheel N</c> (notches of the mouse wheel, positive away from the player: up the page). Times are seconds since start; coordinates are reference pixels with the origin at
 /// the TOP left, as a designer reads them off a screenshot. <c>#</c> starts a comment.
 /// </summary>
 public sealed class InputScript
@@ -63,8 +63,12 @@ public sealed class InputScript
                 if (words.Length != 3 || !Enum.TryParse<Key>(words[2], ignoreCase: true, out var key) || key is Key.None or Key.Count || int.TryParse(words[2], out _))
                     throw Error(lineNumber, $"'key' takes one key name ({string.Join(", ", KeyNames())})");
                 return new InputStep(time, InputStepKind.Key, Key: key);
+            case "wheel":
+                if (words.Length != 3 || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var notches) || !float.IsFinite(notches))
+                    throw Error(lineNumber, "'wheel' takes the notches to turn (positive: up)");
+                return new InputStep(time, InputStepKind.Wheel, Wheel: notches);
             default:
-                throw Error(lineNumber, $"unknown action '{words[1]}' (press, drag, move, release, click, key)");
+                throw Error(lineNumber, $"unknown action '{words[1]}' (press, drag, move, release, click, key, wheel)");
         }
     }
 
@@ -84,7 +88,7 @@ public sealed class InputScript
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a <see cref="ScriptedInputSource"/>: each frame, before input is read,
 /// the steps whose time has come are applied. Time is the engine's unscaled time, so a paused game still
-/// follows its script. A key step holds the key for one frame.
+/// follows its script. A key step holds the key for one frame; a wheel step turns the wheel in one frame.
 /// </summary>
 public sealed class InputScriptPlayer : EngineSystem
 {
@@ -140,6 +144,9 @@ public sealed class InputScriptPlayer : EngineSystem
             case InputStepKind.Key:
                 into.SetKey(step.Key, true);
                 tappedKeys.Add(step.Key);
+                break;
+            case InputStepKind.Wheel:
+                into.Turn(step.Wheel);
                 break;
         }
     }

@@ -15,6 +15,7 @@ public enum Key
     Up,
     Down,
     F1,
+    F11,
     F12,
     P,
     R,

@@ -12,6 +12,7 @@ public sealed class ScriptedInputSource : IInputSource
     private bool held;
     private Vector2 position;
     private readonly bool[] keys = new bool[(int)Key.Count];
+    private float wheel;
 
     public void Press(Vector2 at) => Enqueue(true, at);
 
@@ -24,12 +25,17 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void SetKey(Key key, bool down) => keys[(int)key] = down;
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive away from the player) in the next frame read.</summary>
+    public void Turn(float notches) => wheel += notches;
+
     public void Read(InputSnapshot into)
     {
         if (queued.Count > 0) (held, position) = queued.Dequeue();
         into.PointerHeld = held;
         into.PointerPosition = position;
         into.TouchCount = 0;
+        into.Scroll = wheel;
+        wheel = 0f;
         Array.Copy(keys, into.KeysHeld, keys.Length);
     }
 

@@ -44,6 +44,7 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
     private Vector3 writtenScale = Vector3.One;
     private Color tintFrom = Color.White;
     private float progress = 1f;
+    private float keyPressLeft;
 
     public UiEvent OnClick { get; } = new();
 
@@ -63,6 +64,22 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
     public float TransitionDuration { get; set; } = 0.1f;
 
     public ButtonState State { get; private set; }
+
+    /// <summary>Real seconds a press from the keyboard shows the button pressed.</summary>
+    public const float KeyPressSeconds = 0.12f;
+
+    /// <summary>
+    /// Presses the button from the keyboard (<see cref="DialogKeys"/>): its listeners run as for a click, and it
+    /// shows itself pressed for a moment so the player sees what the key did. Nothing happens while it is
+    /// hidden or not interactable.
+    /// </summary>
+    public void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        keyPressLeft = KeyPressSeconds;
+        ShowState(ButtonState.Pressed, instant: false);
+        OnClick.Invoke();
+    }
 
     /// <summary>Its own flag and every canvas group above allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);
@@ -88,15 +105,20 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
     {
         hovered = false;
         held = false;
+        keyPressLeft = 0f;
         ShowState(ButtonState.Normal, instant: true);
     }
 
-    protected internal override void Update() => ShowState(CurrentState(), instant: false);
+    protected internal override void Update()
+    {
+        if (keyPressLeft > 0f) keyPressLeft -= Time.UnscaledDeltaTime;
+        ShowState(CurrentState(), instant: false);
+    }
 
     private ButtonState CurrentState()
     {
         if (!IsInteractable()) return ButtonState.Disabled;
-        if (held && hovered) return ButtonState.Pressed;
+        if ((held && hovered) || keyPressLeft > 0f) return ButtonState.Pressed;
         return hovered ? ButtonState.Highlighted : ButtonState.Normal;
     }
 

@@ -46,8 +46,8 @@ public class ScrollRect : Behaviour, IUiPointerDown, IUiDrag, IUiScroll
     /// <summary>The fraction of the speed left after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Reference pixels the content moves per unit of scroll wheel.</summary>
-    public float ScrollSensitivity { get; set; } = 60f;
+    /// <summary>Reference pixels the content moves per notch of the scroll wheel: on the 1920-high layout a notch moves a third of a large card.</summary>
+    public float ScrollSensitivity { get; set; } = 140f;
 
     /// <summary>Content speed in reference pixels per second (positive: moving up).</summary>
     public float Velocity

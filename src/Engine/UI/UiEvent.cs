@@ -3,13 +3,13 @@ namespace Engine.UI;
 /// <summary>
 /// A list of parameterless listeners, as a button's click. Invoking calls the listeners present when
 /// the invocation began, in the order they were added; listeners added or removed meanwhile count
-/// from the next invocation.
+/// from the next invocation. The list to call is copied when listeners change (when screens are set
+/// up), so a click, even the first one of a button, allocates nothing.
 /// </summary>
 public sealed class UiEvent
 {
     private readonly List<Action> listeners = new();
     private Action[] snapshot = [];
-    private bool changed;
 
     public int ListenerCount => listeners.Count;
 
@@ -17,7 +17,7 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         listeners.Add(listener);
-        changed = true;
+        snapshot = listeners.ToArray();
     }
 
     /// <summary>Removes the last added occurrence of <paramref name="listener"/>.</summary>
@@ -26,22 +26,17 @@ public sealed class UiEvent
         var i = listeners.LastIndexOf(listener);
         if (i < 0) return;
         listeners.RemoveAt(i);
-        changed = true;
+        snapshot = listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        changed = true;
+        snapshot = [];
     }
 
     public void Invoke()
     {
-        if (changed)
-        {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
         var current = snapshot;
         for (var i = 0; i < current.Length; i++) current[i]();
     }

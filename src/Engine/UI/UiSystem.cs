@@ -124,6 +124,24 @@ public sealed class UiSystem : EngineSystem
         else if (pressing && input.PointerHeld) Hold(position);
         else if (pressing && !input.PointerHeld) Release(hit);
         if (input.Scroll != 0f && hit != null) Send(FindHandler<IUiScroll>(hit), static (h, e) => h.OnUiScroll(e));
+        var back = DialogKeys.IsBackKey(input);
+        if (back || DialogKeys.IsMainKey(input)) PressDialogKey(back);
+    }
+
+    /// <summary>The dialog on top of the screen canvases: the first found up from the graphics drawn last; null when none shows.</summary>
+    public DialogKeys? TopDialog()
+    {
+        for (var i = screenItems.Count - 1; i >= 0; i--)
+            if (FindHandler<DialogKeys>(screenItems[i].Graphic) is { } dialog) return dialog;
+        return null;
+    }
+
+    /// <summary>A back or main key: the top dialog presses its ready button, if it has one.</summary>
+    private void PressDialogKey(bool back)
+    {
+        if (TopDialog() is not { } dialog || (back ? dialog.ReadyBack : dialog.ReadyMain) is not { } button) return;
+        try { button.Press(); }
+        catch (Exception e) { Context.ReportException(e, $"{(back ? "back" : "main")} key on '{button.Name}'"); }
     }
 
     private void UpdateHover(Graphic? hit)

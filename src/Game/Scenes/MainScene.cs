@@ -78,6 +78,7 @@ public static class MainScene
         Game.Screens.Rewards.RewardScreens.Build(canvas.Transform, controller);
         Screens.Endgame.EndgameScreens.Build(canvas.Transform, controller);
         Castle.CastleScreens.Build(canvas.Transform, controller);
+        ScreenKeys.Bind(controller);
         return controller;
     }
 
@@ -85,6 +86,7 @@ public static class MainScene
     {
         var canvas = UiFactory.ScreenCanvas("StartupCanvas", StartupSortingOrder);
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        ScreenKeys.Block(canvas);
         UiFactory.Panel(canvas.Transform, "Background", UiTheme.SkyTop);
         UiTheme.Label(canvas.Transform, "Title", "MERGE\nLEGION", 180, UiPlacement.At(UiAnchor.Center, new Vector2(0f, 300f), new Vector2(1000f, 480f)), UiTheme.Title);
         UiTheme.Label(canvas.Transform, "Tagline", "Merge. Fight. Conquer.", 60, UiPlacement.At(UiAnchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 100f)));

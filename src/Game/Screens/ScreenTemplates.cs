@@ -46,6 +46,7 @@ public static class ScreenTemplates
         dialog.text.OutlineWidth = 0f;
         dialog.btnClose = UiFactory.Button(panel, "BtnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -160f)),
             UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        DialogKeys.Bind(canvas.GameObject, back: [dialog.btnClose], main: [dialog.btnClose]);
         return canvas.GameObject;
     }
 
@@ -55,6 +56,7 @@ public static class ScreenTemplates
         var waiting = canvas.GameObject.AddComponent<WaitingCanvas>();
         waiting.text = UiTheme.Label(panel, "Text", "", UiTheme.BodySize, UiPlacement.Centered(new Vector2(760f, 300f)), UiTheme.PanelText);
         waiting.text.OutlineWidth = 0f;
+        DialogKeys.Bind(canvas.GameObject);
         return canvas.GameObject;
     }
 

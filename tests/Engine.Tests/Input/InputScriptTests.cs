@@ -36,6 +36,8 @@ public class InputScriptTests
     [InlineData("1 key 3", 1)]
     [InlineData("0 release\n1 jump 4 4", 2)]
     [InlineData("1", 1)]
+    [InlineData("1 wheel", 1)]
+    [InlineData("1 wheel up", 1)]
     public void Malformed_lines_are_reported_with_their_number(string text, int lineNumber)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -55,13 +57,13 @@ public class InputScriptTests
         using var host = new HeadlessHost(frameTime: 0.1f);
         var log = new GameObject("log").AddComponent<PointerLog>();
         host.Context.GetSystem<InputScriptPlayer>().Play(
-            InputScript.Parse("0.15 click 100 1820\n0.35 press 10 20\n0.45 drag 30 40\n0.55 release\n0.55 key F12"),
+            InputScript.Parse("0.15 click 100 1820\n0.25 wheel -3\n0.35 press 10 20\n0.45 drag 30 40\n0.55 release\n0.55 key F12"),
             new ScriptedInputSource());
 
         host.Step(7);
 
         Assert.Equal(
-            new[] { "-", "down 100,100", "up", "down 10,1900", "held 30,1880", "up F12", "-" },
+            new[] { "-", "down 100,100", "up wheel -3", "down 10,1900", "held 30,1880", "up F12", "-" },
             log.Frames);
         Assert.True(host.Context.GetSystem<InputScriptPlayer>().Finished);
     }
@@ -73,7 +75,8 @@ public class InputScriptTests
         protected internal override void Update()
         {
             var p = Engine.InputDevices.Input.MousePosition;
-            var key = Engine.InputDevices.Input.GetKeyDown(Key.F12) ? " F12" : "";
+            var wheel = Context.GetSystem<InputSystem>().Scroll;
+            var key = (Engine.InputDevices.Input.GetKeyDown(Key.F12) ? " F12" : "") + (wheel != 0f ? $" wheel {wheel}" : "");
             if (Engine.InputDevices.Input.GetMouseButtonDown(0)) Frames.Add($"down {p.X},{p.Y}{key}");
             else if (Engine.InputDevices.Input.GetMouseButtonUp(0)) Frames.Add("up" + key);
             else if (Engine.InputDevices.Input.GetMouseButton(0)) Frames.Add($"held {p.X},{p.Y}{key}");

@@ -36,6 +36,7 @@ public sealed class PopupNoInternet : Behaviour
             UiPlacement.Centered(new Vector2(780f, 220f), new Vector2(0f, -70f)), UiTheme.PanelText);
         body.OutlineWidth = 0f;
         panel.GameObject.SetActive(false);
+        DialogKeys.Bind(canvas.GameObject);
         return canvas.GameObject.AddComponent<PopupNoInternet>();
     }
 

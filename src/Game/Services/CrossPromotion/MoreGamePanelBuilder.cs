@@ -24,6 +24,7 @@ public static class MoreGamePanelBuilder
         var panel = root.GameObject.AddComponent<MoreGamePanel>();
         panel.btnClose = UiFactory.Button(frame, "btnClose", "", UiPlacement.At(UiAnchor.TopRight, new Vector2(-70f, -70f), new Vector2(110f, 110f)),
             UiTheme.ButtonRed, sprite: new UiSprite("close"));
+        DialogKeys.Bind(root.GameObject, back: [panel.btnClose]);
         // Under the first card, so it shows only while no game fills it (offline, or nothing to promote).
         var empty = UiTheme.Label(frame, "Empty", "No new games right now.\nCheck back soon!", 52, UiPlacement.Centered(new Vector2(800f, 260f), SlotPosition(0)), UiTheme.PanelText);
         empty.OutlineWidth = 0f;

@@ -41,6 +41,7 @@ public sealed class StoreConfirmDialog : Behaviour
             UiTheme.ButtonGreen, dialog.OnClickBtnBuy, UiTheme.Button, UiTheme.ButtonTextSize);
         dialog.btnCancel = UiFactory.Button(panel, "btnCancel", "Cancel", UiPlacement.Centered(new Vector2(360f, 150f), new Vector2(200f, -220f)),
             UiTheme.ButtonRed, dialog.OnClickBtnCancel, UiTheme.Button, UiTheme.ButtonTextSize);
+        DialogKeys.Bind(canvas.GameObject, back: [dialog.btnCancel]);
         content.GameObject.SetActive(false);
         return dialog;
     }

@@ -38,6 +38,7 @@ public sealed partial class PopupRateGame
         var place = UiPlacement.Centered(new Vector2(480f, 150f), new Vector2(0f, -250f));
         rate.btnConfirm = UiFactory.Button(panel, "btnConfirm", "Rate", place, UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
         rate.btnNoThanks = UiFactory.Button(panel, "btnNoThanks", "No, thanks", place, UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        DialogKeys.Bind(canvas.GameObject, back: [rate.btnNoThanks], main: [rate.btnConfirm]);
         canvas.GameObject.SetActive(true);
         return rate;
     }

@@ -47,6 +47,7 @@ public static class AdViews
             : UiFactory.Button(canvas.Transform, "btnClose", "", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80f, -90f), new Vector2(110f, 110f)),
                 CloseGrey, sprite: UiTheme.Circle);
         if (kind != AdPanelKind.AppOpen) UiFactory.Image(panel.btnClose.Transform, "Cross", new UiSprite("close"), UiPlacement.Fill(22f));
+        DialogKeys.Bind(canvas.GameObject, back: [panel.btnClose]);
         return panel;
     }
 
