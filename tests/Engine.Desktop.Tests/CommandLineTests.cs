@@ -66,6 +66,12 @@ public class CommandLineTests
         ["N"] = "3", ["DIR"] = "saves", ["WxH"] = "720x1280", ["PATH"] = "shot.png", ["S"] = "2", ["FILE"] = "level.wav", ["WINS"] = "1",
     };
 
+    /// <summary>Options that only make sense beside another one, with that other one.</summary>
+    private static readonly Dictionary<string, string[]> Companions = new()
+    {
+        ["--autoplay-ads"] = ["--autoplay", "1"],
+    };
+
     [Fact]
     public void Each_line_of_the_help_is_one_option_the_parser_takes_with_the_value_it_names()
     {
@@ -76,7 +82,7 @@ public class CommandLineTests
             var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             options.Add(words[0]);
             var args = Samples.TryGetValue(words[1], out var value) ? new[] { words[0], value } : [words[0]];
-            var parsed = CommandLine.Parse(args);
+            var parsed = CommandLine.Parse([.. args, .. Companions.GetValueOrDefault(words[0], [])]);
             Assert.NotEqual(new CommandLine(), parsed);
             Assert.True(line.Length <= 110, $"'{words[0]}' takes more than one short line");
         }
