@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         }
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
-        if (options.Sound) audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
+        audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
     }
 
     public DesktopWindow Window { get; }

@@ -26,7 +26,6 @@ public static class GalleryRunner
                 WindowHeight = options.WindowHeight,
                 FrameRateCap = 0,
                 VerticalSync = false,
-                Sound = false,
                 NativeLog = options.Log,
             });
         }

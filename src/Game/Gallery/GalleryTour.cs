@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Audio;
 using Engine.InputDevices;
 
 namespace Game.Gallery;
@@ -44,13 +45,14 @@ public sealed class GalleryTour : IDisposable
 
     /// <summary>
     /// Readies the current engine for <paramref name="visit"/> after the build settings are read and
-    /// before the game starts: the fixed clock, the stand-in services, the scripted finger and the
-    /// visit's stored values.
+    /// before the game starts: the fixed clock, silence (the undrawn frames run many times faster than
+    /// real time), the stand-in services, the scripted finger and the visit's stored values.
     /// </summary>
     public GalleryGuide Prepare(GalleryVisit visit)
     {
         var context = EngineContext.Current;
         context.Clock = new ManualClock(Morning);
+        AudioListener.Volume = 0f;
         standIns.Apply();
         var pointer = new ScriptedInputSource();
         context.GetSystem<InputSystem>().Source = pointer;
