@@ -17,7 +17,7 @@ internal static class ProgressBarBuilder
     private const float Spacing = 110f;
 
     /// <summary>Below the level label; its tallest mark, pulsing, stays above the enemies' back row.</summary>
-    public const float Top = -192f;
+    public const float Top = -184f;
 
     public static UIProgressBar Build(Transform parent)
     {
