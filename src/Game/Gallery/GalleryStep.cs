@@ -9,10 +9,7 @@ namespace Game.Gallery;
 public sealed record GalleryStep(string Screen, string What, Func<bool> Done, float Seconds, Action? Begin = null, bool Capture = false, bool OnNetwork = false);
 
 /// <summary>A screen the gallery could not reach, and what it was waiting for.</summary>
-public sealed class GalleryException(string screen, string message) : Exception($"gallery: screen '{screen}' not reached: {message}")
-{
-    public string Screen { get; } = screen;
-}
+public sealed class GalleryException(string screen, string message) : Exception($"gallery: screen '{screen}' not reached: {message}");
 
 /// <summary>What the gallery needs of the host it runs in: frames, drawn or not, and a picture of a drawn one.</summary>
 public interface IGalleryFrames
