@@ -22,6 +22,7 @@ public sealed record CommandLine
           --autoplay-ads      the autoplayer watches every rewarded video it is offered
           --balance N         play a fresh install headless to level N; write balance.csv and balance.png
           --record-audio FILE write the game's mixed sound to FILE (16-bit WAV), headless or in the window
+          --gallery DIR       save a picture of every screen into DIR, then exit (needs a window)
           --help              show this text
         """;
 
@@ -43,6 +44,7 @@ public sealed record CommandLine
     public bool AutoplayAds { get; init; }
     public int? BalanceLevel { get; init; }
     public string? RecordAudioPath { get; init; }
+    public string? GalleryDir { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -62,6 +64,7 @@ public sealed record CommandLine
                 "--after" => result with { ScreenshotAfter = ParseSeconds(arg, Value(args, ref i)) },
                 "--data-dir" => result with { DataDir = Value(args, ref i) },
                 "--screenshot" => result with { ScreenshotPath = Value(args, ref i) },
+                "--gallery" => result with { GalleryDir = Value(args, ref i) },
                 "--script" => result with { ScriptPath = Value(args, ref i) },
                 "--seed" => result with { Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw Bad(arg, args[i]) },
                 "--autoplay" => result with { AutoplayWins = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var wins) && wins >= 1 ? wins : throw Bad(arg, args[i]) },
@@ -76,6 +79,8 @@ public sealed record CommandLine
         if ((result.AutoplayWins ?? result.BalanceLevel) != null && result.ScriptPath != null) throw new FormatException("--autoplay and --script both drive the pointer; give one");
         if (result.AutoplayWins != null && result.BalanceLevel != null) throw new FormatException("--balance plays by itself; leave out --autoplay");
         if (result.AutoplayAds && result.AutoplayWins == null && result.BalanceLevel == null) throw new FormatException("--autoplay-ads needs --autoplay or --balance");
+        if (result.GalleryDir != null && (result.Headless || result.ScreenshotPath != null || result.ScriptPath != null || result.AutoplayWins != null))
+            throw new FormatException("--gallery drives its own window; leave out --headless, --balance, --screenshot, --script and --autoplay");
         return result;
     }
 

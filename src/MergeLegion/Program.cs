@@ -38,6 +38,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        if (options.GalleryDir != null) return GalleryRunner.Run(options);
         return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
     }
 
@@ -141,7 +142,8 @@ public static class Program
         Console.WriteLine(GameReport.Capture().ToJsonLine());
     }
 
-    private static void StartGame(EngineContext context, CommandLine options)
+    /// <summary>Starts the game in <paramref name="context"/>; <paramref name="beforeStart"/> runs once the build settings are read, before the first scene.</summary>
+    internal static void StartGame(EngineContext context, CommandLine options, Action? beforeStart = null)
     {
         context.Log.Enabled = options.Log;
         context.Log.Pinned = options.Log;
@@ -150,6 +152,7 @@ public static class Program
         context.GetSystem<UiSystem>();
         context.GetSystem<GameSettings>().LoadFile(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         GameScenes.Register(context);
+        beforeStart?.Invoke();
         GameScenes.Start(context);
     }
 }

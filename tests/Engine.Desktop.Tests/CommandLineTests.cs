@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--autoplay", "3", "--autoplay-ads"]).AutoplayAds);
         // The balance report always plays headless.
         Assert.Equal((30, true, true), CommandLine.Parse(["--balance", "30", "--autoplay-ads"]) is var b ? (b.BalanceLevel, b.Headless, b.AutoplayAds) : default);
+        Assert.Equal("shots", CommandLine.Parse(["--gallery", "shots", "--window", "400x900", "--seed", "2"]).GalleryDir);
         Assert.Equal(
             new CommandLine
             {
@@ -54,6 +55,10 @@ public class CommandLineTests
     [InlineData("--record-audio")]
     [InlineData("--record-audio", "--headless")]
     [InlineData("--data-dir", "--log")]
+    [InlineData("--gallery")]
+    [InlineData("--gallery", "shots", "--headless")]
+    [InlineData("--gallery", "shots", "--screenshot", "a.png")]
+    [InlineData("--gallery", "shots", "--autoplay", "2")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));
