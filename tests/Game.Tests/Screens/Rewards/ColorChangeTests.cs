@@ -37,7 +37,7 @@ public class ColorChangeTests
 
         Assert.Equal(0, PlayerDataManager.GetSkinMerge());
         Assert.False(tile.Transform.GetChild(1).GameObject.ActiveSelf);
-        Assert.Equal("Skin " + PlayerDataManager.DataSkinMerge.nameSkinColors[3], tile.nameColor!.Value);
+        Assert.Equal(PlayerDataManager.DataSkinMerge.nameSkinColors[3], tile.nameColor!.Value);
     }
 
     [Fact]
