@@ -168,7 +168,9 @@ public sealed class UIGachaMerge : GachaReelScreen
         var skins = DataSkinMerge ?? PlayerDataManager.DataSkinMerge;
         SkinDressing.Recolour(team1Transform, skins.ColorOf(skin));
         PlayerDataManager.SetSkinMerge(skin);
-        if ((uint)skin < (uint)skins.Unlocks.Count) skins.Unlocks[skin] = true;
+        if ((uint)skin >= (uint)skins.Unlocks.Count) return;
+        skins.Unlocks[skin] = true;
+        PlayerDataManager.SetMergeSkinOwned(skin);
     }
 
     private string NameOf(GachaReward reward)
