@@ -88,6 +88,13 @@ public sealed class DesktopHost : IDisposable
         for (var i = 0; i < frames; i++) Frame(frameTime, null);
     }
 
+    /// <summary>Runs one frame of <paramref name="frameTime"/> without drawing it, as the headless host does: a scripted run skips the waits this way.</summary>
+    public void Advance(float frameTime = 1f / 60f)
+    {
+        Context.MakeCurrent();
+        Context.Loop.RunFrame(frameTime);
+    }
+
     /// <summary>Runs one frame of <paramref name="frameTime"/> and saves what it drew to <paramref name="path"/>.</summary>
     public bool StepAndCapture(string path, float frameTime = 1f / 60f) => Frame(frameTime, path);
 

@@ -98,8 +98,12 @@ public sealed class WindowSceneTests(WindowFixture fixture)
                 var png = PngPicture.Load(path);
                 File.Delete(path);
                 Assert.Equal((900, 960), (png.Width, png.Height));
-                AssertNear(Color.Black, png.Mean(60, 480, 3), "the left bar", tolerance: 6f);
-                AssertNear(Color.Black, png.Mean(840, 480, 3), "the right bar", tolerance: 6f);
+                // The bars are a dark tint of the camera's (blue) background, not plain black.
+                foreach (var (x, bar) in new[] { (60, "the left bar"), (840, "the right bar") })
+                {
+                    var (r, g, b) = png.Mean(x, 480, 3);
+                    Assert.True(b > r + 4f && r + g + b < 120f, $"{bar}: a dark blue expected, saw ({r:F0}, {g:F0}, {b:F0})");
+                }
                 var left = fit.ReferenceToWindow(ButtonCenter - new Vector2(ButtonSize.X * 0.4f, 0f));
                 AssertNear(ButtonColor, png.Mean((int)left.X, (int)left.Y, 3), "the button");
             }

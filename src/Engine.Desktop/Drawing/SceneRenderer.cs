@@ -9,8 +9,8 @@ namespace Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws one engine's frame into the fitted screen: every enabled camera's world (by depth), the
-/// main camera's health bars, labels and world canvases over it, then the screen UI on top. Black
-/// bars fill the rest of the window.
+/// main camera's health bars, labels and world canvases over it, then the screen UI on top. Bars of a
+/// dark tint of the background fill the rest of the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -43,12 +43,13 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var screen = ScreenRect.Of(fit);
-        Raylib.BeginScissorMode(screen.X, screen.Y, screen.Width, screen.Height);
         cameras.Clear();
         var all = Camera.All;
         for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
         cameras.Sort(ByDepth);
         var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Palette.Panel;
+        LetterboxBars.Draw(screen, (int)fit.WindowSize.X, (int)fit.WindowSize.Y, background);
+        Raylib.BeginScissorMode(screen.X, screen.Y, screen.Width, screen.Height);
         Raylib.DrawRectangle(screen.X, screen.Y, screen.Width, screen.Height, background.ToRl());
         for (var i = 0; i < cameras.Count; i++)
         {

@@ -11,8 +11,10 @@ namespace Game.Bonus;
 /// </summary>
 public static class TrainerFigures
 {
-    public static readonly Vector3 PlayerPosition = new(-3.4f, 0f, -4.4f);
-    public static readonly Vector3 EnemyPosition = new(4.6f, 0f, 17.2f);
+    /// <summary>Beside the board's left edge, level with its middle row: in front of the board the lobby's Fight and buy buttons would cover him.</summary>
+    public static readonly Vector3 PlayerPosition = new(-5.9f, 0f, 0.5f);
+    /// <summary>Beside the enemy rows' right edge, as the player's stands by the board: behind the rows his head would meet the lobby's timeline.</summary>
+    public static readonly Vector3 EnemyPosition = new(5.6f, 0f, 15.2f);
 
     /// <summary>How far into its throw clip the ball leaves the hand.</summary>
     public const float ReleaseMoment = 0.45f;

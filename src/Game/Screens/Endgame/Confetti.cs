@@ -7,7 +7,9 @@ namespace Game.Screens.Endgame;
 
 /// <summary>
 /// Celebration paper: coloured strips that fall across the screen, spinning, from above its top edge.
-/// The strips are made once; every <see cref="Play"/> throws them again.
+/// The strips are made once; every <see cref="Play"/> throws them again. The strips are placed from the
+/// top of their parent's rectangle and cover the screen's width about its middle, so they may hang under
+/// a panel that does not reach the top of the screen.
 /// </summary>
 public sealed class Confetti : Behaviour
 {
@@ -20,6 +22,10 @@ public sealed class Confetti : Behaviour
     ];
 
     private readonly List<RectTransform> pieces = new();
+
+    /// <summary>How far the top of the screen is above the top of the parent: the strips start above the screen.</summary>
+    private float AboveScreen =>
+        Transform.Parent is RectTransform parent ? MathF.Max(0f, Canvas.ReferenceResolution.Y - parent.CanvasRect.YMax) : 0f;
 
     /// <summary>Adds the strips under <paramref name="parent"/>; they stay hidden until played.</summary>
     public static Confetti Build(Transform parent)
@@ -45,7 +51,7 @@ public sealed class Confetti : Behaviour
             Tween.Kill(piece);
             piece.GameObject.SetActive(true);
             var x = Rand.Range(-540f, 540f);
-            piece.AnchoredPosition = new Vector2(x, Rand.Range(40f, 420f));
+            piece.AnchoredPosition = new Vector2(x, Rand.Range(40f, 420f) + AboveScreen);
             var seconds = Rand.Range(2.5f, 4f);
             var delay = Rand.Range(0f, 0.6f);
             var end = new Vector2(x + Rand.Range(-220f, 220f), -2100f);

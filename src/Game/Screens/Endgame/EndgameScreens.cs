@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Content;
+using Game.Data;
 using Game.Screens.Notices;
+using Game.Units;
+using Game.Util;
 using Varnel;
 
 namespace Game.Screens.Endgame;
@@ -17,6 +21,10 @@ public static class EndgameScreens
     public static readonly Color Wheel4 = Color.FromHex("#FF9F2E");
     public static readonly Color Wheel5 = Color.FromHex("#FF5E7E");
     public static readonly Color Muted = Color.FromHex("#8E9AAF");
+    private static readonly Color LoseRibbon = Color.FromHex("#6C7A96");
+    private static readonly Color LosePaper = Color.FromHex("#E9ECF2");
+    private static readonly Color FallenTint = Color.FromHex("#B9C0CE");
+    private const float FallenSize = 300f;
     private static readonly UiSprite Coin = new("coin");
     private static readonly UiSprite Video = new("video");
 
@@ -38,27 +46,55 @@ public static class EndgameScreens
         Ribbon(panel, "VICTORY!", UiTheme.ButtonOrange);
         FillEndScreen(screen, panel, "Stop the wheel to multiply your reward!");
         var faces = screen.btnX3Coin!.Transform;
+        // The free face claims what the row above it shows: the amount is printed once.
         var free = UiFactory.Rect(faces, "FaceFree");
-        screen.txtCoinBonusFree = UiTheme.Label(free, "txtCoinBonusFree", "+0", 64, UiPlacement.Centered(new Vector2(420f, 100f), new Vector2(-40f, 10f)));
+        UiTheme.Label(free, "Label", "CLAIM", 64, UiPlacement.Centered(new Vector2(360f, 110f), new Vector2(-20f, 0f)));
         UiTheme.Label(free, "Free", "FREE", 34, UiPlacement.Centered(new Vector2(160f, 60f), new Vector2(230f, 12f)), UiTheme.Title);
         var hint = UiFactory.Image(faces, "FaceHint", new UiSprite("hand"), UiPlacement.Centered(new Vector2(130f, 130f), new Vector2(250f, -90f)));
         hint.RaycastTarget = false;
-        screen.confetti = Confetti.Build(screen.Transform);
+        // Between the panel and what is on it: the paper falls over the dim and the panel, never over the
+        // message, the wheel or the buttons, and any popup opened on top covers it with its own dim.
+        screen.confetti = Confetti.Build(panel);
+        screen.confetti.Transform.SetSiblingIndex(0);
         return screen;
     }
 
+    /// <summary>
+    /// The lose screen has a face of its own: muted colours (a slate ribbon, a cooler panel, a wheel in
+    /// faded tints) and the army's fallen warrior lying on the ribbon. Only the way out stays bright.
+    /// </summary>
     private static UILoseMerge BuildLoseMerge(Transform canvas)
     {
         var (screen, panel) = Frame<UILoseMerge>(canvas, nameof(UILoseMerge), new Vector2(940f, 1360f));
-        Ribbon(panel, "SO CLOSE!", UiTheme.ButtonBlue);
-        FillEndScreen(screen, panel, "Good fight! Grab your coins and try again.");
+        if (panel.GameObject.GetComponent<Image>() is { } paper) paper.Color = LosePaper;
+        Ribbon(panel, "SO CLOSE!", LoseRibbon);
+        FallenWarrior(panel);
+        FillEndScreen(screen, panel, "Good fight! Grab your coins and try again.", muted: true);
         var free = UiFactory.Rect(screen.btnX3Coin!.Transform, "FaceFree");
         UiTheme.Label(free, "Label", "CLAIM", 60, UiPlacement.Fill());
         return screen;
     }
 
+    /// <summary>The first warrior of the army lying on the ribbon's top edge, greyed, with stars going round his head.</summary>
+    private static void FallenWarrior(Transform panel)
+    {
+        var top = ((RectTransform)panel).SizeDelta.Y * 0.5f;
+        var warrior = UnitPortraits.Of(UnitCatalogues.PlayerMelee.allCharacter[0], Team.Team1, FallenSize);
+        var body = UiFactory.Image(panel, "FallenWarrior", warrior, UiPlacement.Centered(new Vector2(FallenSize, FallenSize), new Vector2(-10f, top + 96f)), FallenTint);
+        body.RaycastTarget = false;
+        body.PreserveAspect = true;
+        body.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        var stars = UiFactory.Rect(panel, "Dizzy", UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(FallenSize * 0.4f, top + 128f)));
+        for (var i = 0; i < 3; i++)
+        {
+            var angle = i * MathF.Tau / 3f;
+            UiFactory.Image(stars, "Star" + i, new UiSprite("star"), UiPlacement.Centered(new Vector2(34f, 34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * 36f), UiTheme.Title).RaycastTarget = false;
+        }
+        stars.GameObject.AddComponent<Spinner>().rotationSpeed = new Vector3(0f, 0f, 120f);
+    }
+
     /// <summary>The parts both end screens have, top to bottom: the message, the wheel, the amounts and the two buttons; the coins paid fly into the top counter.</summary>
-    private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message)
+    private static void FillEndScreen(EndGameMergeScreen screen, Transform panel, string message, bool muted = false)
     {
         screen.panel = panel;
         // One line under the ribbon: a longer message shrinks instead of wrapping into it.
@@ -67,7 +103,7 @@ public static class EndgameScreens
         note.Wrap = false;
         note.BestFit = true;
         note.BestFitMinSize = 28;
-        screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 150f));
+        screen.luckyWheel = BuildWheel(panel, new Vector2(0f, 150f), muted);
 
         var bonusRow = UiFactory.Rect(panel, "BonusRow", UiPlacement.Centered(new Vector2(600f, 120f), new Vector2(0f, -235f)));
         UiFactory.Image(bonusRow, "Coin", Coin, UiPlacement.Centered(new Vector2(96f, 96f), new Vector2(-200f, 0f))).RaycastTarget = false;
@@ -111,7 +147,7 @@ public static class EndgameScreens
     /// The multiplier wheel: eight coloured wedges with their multipliers on a disc that turns under a
     /// needle at the top. Wedge i is under the needle while the disc's angle is within 22.5° of 45° × (i + 1).
     /// </summary>
-    private static LuckyWheelEndgame BuildWheel(Transform panel, Vector2 at)
+    private static LuckyWheelEndgame BuildWheel(Transform panel, Vector2 at, bool muted)
     {
         const float size = 600f;
         var root = UiFactory.Rect(panel, "LuckyWheel", UiPlacement.Centered(new Vector2(size + 60f, size + 60f), at));
@@ -123,7 +159,8 @@ public static class EndgameScreens
         for (var i = 0; i < wheel.values.Length; i++)
         {
             var value = wheel.values[i];
-            var wedge = UiFactory.Image(disc, "Sector" + i, UiTheme.Circle, UiPlacement.Fill(), ColorOf(value));
+            var tint = muted ? Color.Lerp(ColorOf(value), Muted, 0.45f) : ColorOf(value);
+            var wedge = UiFactory.Image(disc, "Sector" + i, UiTheme.Circle, UiPlacement.Fill(), tint);
             wedge.RaycastTarget = false;
             wedge.Type = ImageType.Filled;
             wedge.FillMethod = FillMethod.Radial360;

@@ -4,41 +4,47 @@ using Engine.UI;
 
 namespace Game.Screens.Lobby;
 
-/// <summary>The lobby's level timeline under the level label: a rail with five marks, the bonus level's the last.</summary>
+/// <summary>
+/// The lobby's level timeline under the level label: a rail with five marks, the bonus level's the last,
+/// tagged BOSS at its side. It sits in the band above the field, clear of the enemy rows.
+/// </summary>
 internal static class ProgressBarBuilder
 {
     private static readonly Color Rail = new(0.1f, 0.08f, 0.2f, 0.55f);
     private static readonly Color Done = Color.FromHex("#5BCB4B");
     private static readonly Color Now = Color.FromHex("#FFD34E");
     private static readonly Color Locked = Color.FromHex("#B7B9C9");
-    private const float Spacing = 135f;
+    private const float Spacing = 110f;
+
+    /// <summary>Below the level label; its tallest mark, pulsing, stays above the enemies' back row.</summary>
+    public const float Top = -192f;
 
     public static UIProgressBar Build(Transform parent)
     {
-        var root = UiFactory.Rect(parent, "UIProgressBar", UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -320f), new Vector2(680f, 120f)));
-        var rail = UiFactory.Panel(root, "Rail", Rail, UiPlacement.Centered(new Vector2(4f * Spacing, 22f)), UiTheme.Bar);
+        var root = UiFactory.Rect(parent, "UIProgressBar", UiPlacement.At(UiAnchor.TopCenter, new Vector2(LobbyScreenBuilder.TopBandX, Top), new Vector2(680f, 100f)));
+        var rail = UiFactory.Panel(root, "Rail", Rail, UiPlacement.Centered(new Vector2(4f * Spacing, 18f)), UiTheme.Bar);
         rail.RaycastTarget = false;
         var bar = root.GameObject.AddComponent<UIProgressBar>();
         bar.isAutoSetSortingLayer = false;
-        bar.TallDone = new UiSprite("check", 104f, 104f);
-        bar.TallNow = new UiSprite("star", 110f, 110f);
-        bar.TallLock = new UiSprite("lock", 96f, 96f);
-        bar.ShortDone = new UiSprite("check", 70f, 70f);
-        bar.ShortNow = new UiSprite("circle", 76f, 76f);
-        bar.ShortLock = new UiSprite("circle", 56f, 56f);
+        bar.TallDone = new UiSprite("check", 78f, 78f);
+        bar.TallNow = new UiSprite("star", 84f, 84f);
+        bar.TallLock = new UiSprite("lock", 72f, 72f);
+        bar.ShortDone = new UiSprite("check", 54f, 54f);
+        bar.ShortNow = new UiSprite("circle", 58f, 58f);
+        bar.ShortLock = new UiSprite("circle", 42f, 42f);
         bar.DoneColor = Done;
         bar.NowColor = Now;
         bar.LockColor = Locked;
         bar.timeline = new Image[UIProgressBar.MarkCount];
         for (var i = 0; i < bar.timeline.Length; i++)
         {
-            var mark = UiFactory.Image(root, $"Mark{i}", bar.ShortLock, UiPlacement.At(UiAnchor.Center, new Vector2((i - 2) * Spacing, 0f), new Vector2(56f, 56f)), Locked);
+            var mark = UiFactory.Image(root, $"Mark{i}", bar.ShortLock, UiPlacement.At(UiAnchor.Center, new Vector2((i - 2) * Spacing, 0f), new Vector2(42f, 42f)), Locked);
             mark.RaycastTarget = false;
             mark.Type = ImageType.Filled;
             mark.FillMethod = FillMethod.Vertical;
             bar.timeline[i] = mark;
         }
-        UiTheme.Label(root, "BossTag", "BOSS", 30, UiPlacement.At(UiAnchor.Center, new Vector2(2f * Spacing, -72f), new Vector2(160f, 40f)), UiTheme.ButtonRed).OutlineColor = Color.White;
+        UiTheme.Label(root, "BossTag", "BOSS", 28, UiPlacement.At(UiAnchor.Center, new Vector2(2f * Spacing + 80f, 0f), new Vector2(110f, 40f)), UiTheme.ButtonRed).OutlineColor = Color.White;
         return bar;
     }
 }

@@ -44,8 +44,24 @@ internal static class LobbyScreenBuilder
     private const float BuyY = Services.Ads.Simulated.AdViews.BannerHeight + 10f + 105f;
     private const float BuyX = 262f;
     private const float FightY = 470f;
-    private const float SideX = 100f;
+
+    /// <summary>
+    /// The bonus camera shows the board lower: in the band between the board and the banner, the bonus
+    /// lobby's instruction stands on the banner and its Fight above it, clear of the board's front edge.
+    /// </summary>
+    private const float BonusInstructionY = Services.Ads.Simulated.AdViews.BannerHeight + 8f + 38f;
+    private const float BonusFightY = BonusInstructionY + 38f + 12f + 85f;
+
+    private static readonly Vector2 FightSize = new(480f, 170f);
+    /// <summary>The side columns hug the screen's edges, so the lowest (the castle) stays off the board's frame.</summary>
+    private const float SideX = 86f;
     private const float PortraitSize = 170f;
+
+    /// <summary>
+    /// The level label and the timeline sit in the band above the field, in the middle of the room the
+    /// settings button (left) and the coin counter (right) leave them.
+    /// </summary>
+    public const float TopBandX = -70f;
 
     /// <summary>The hints over a buy button stay on the screen: narrower than the full ones and pulled in from the edges.</summary>
     private const float HintSideWidth = 520f;
@@ -59,7 +75,8 @@ internal static class LobbyScreenBuilder
         var intro = root.GameObject.AddComponent<ScreenIntro>();
         intro.group = group;
 
-        lobby.txtCurrentLevel = UiTheme.Label(root, "txtCurrentLevel", "Level 1", 92, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -200f), new Vector2(600f, 120f)), UiTheme.Title);
+        // Between the settings button and the coin counter, above the timeline.
+        lobby.txtCurrentLevel = UiTheme.Label(root, "txtCurrentLevel", "Level 1", 74, UiPlacement.At(UiAnchor.TopCenter, new Vector2(TopBandX, -100f), new Vector2(440f, 110f)), UiTheme.Title);
         lobby.ProgressBar = ProgressBarBuilder.Build(root).GameObject;
 
         var melee = UnitPortraits.Of(UnitCatalogues.PlayerMelee, PortraitSize);
@@ -71,6 +88,7 @@ internal static class LobbyScreenBuilder
         BuildFight(root, lobby);
         BuildLazyButtons(root, lobby);
         lobby.Tutorial = BuildHints(root);
+        lobby.BonusGuide = BuildBonusGuide(root);
 
         lobby.HandTemplate = HandHint.Board;
         lobby.HandBonusTemplate = HandHint.Bonus;
@@ -82,19 +100,20 @@ internal static class LobbyScreenBuilder
     private static void BuildSideButtons(Transform root, UIMainLevelMerge lobby)
     {
         lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), "gear", "", SideColor);
-        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-330f), "book", "Units", SideColor));
-        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-530f), "star", "Skins", SideColor));
-        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-730f), "dice", "Lucky", SideColor);
+        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-310f), "book", "Units", SideColor));
+        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-510f), "star", "Skins", SideColor));
+        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-710f), "dice", "Lucky", SideColor);
         LobbyWidgets.Badge(lobby.btnGacha.Transform);
 
-        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-330f), "gift", "Daily", SideColor));
-        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-530f), "coin", "", SideColor));
+        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-310f), "gift", "Daily", SideColor));
+        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-510f), "coin", "", SideColor));
         lobby.txtCooldown = lobby.btnIdleReward.Transform.GetChild(2).GameObject.GetComponent<Text>();
         if (lobby.txtCooldown != null) lobby.txtCooldown.GameObject.Name = "txtCooldown";
-        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", "check", new Vector2(56f, 56f), new Vector2(-14f, 14f), UiAnchor.BottomRight);
+        // On the lower left of the coin, across from the badge and above the caption, which reads COLLECT then.
+        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", "check", new Vector2(56f, 56f), new Vector2(8f, -34f), UiAnchor.MiddleLeft);
         ready.GameObject.SetActive(false);
-        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-730f), "noads", "No Ads", SideColor);
-        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-930f), "castle", "Castle", SideColor);
+        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-710f), "noads", "No Ads", SideColor);
+        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-910f), "castle", "Castle", SideColor);
         // The castle's lock is child 0, in front of its picture.
         var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", "lock", new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
         lockIcon.Transform.SetSiblingIndex(0);
@@ -110,8 +129,8 @@ internal static class LobbyScreenBuilder
         var rangePortrait = range.Count > 0 ? range[0] : null;
         lobby.btnBuyMelee = BuyButton(root, "btnBuyMelee", -BuyX, MeleeColor, meleePortrait, "WARRIOR", withBonusLook: true, out lobby.txtPriceMelee);
         lobby.btnBuyRange = BuyButton(root, "btnBuyRange", BuyX, RangeColor, rangePortrait, "ARCHER", withBonusLook: false, out lobby.txtPriceRange);
-        lobby.btnAdsMelee = VideoButton(root, "btnAdsMelee", -BuyX, meleePortrait, withBonusLook: true);
-        lobby.btnAdsRange = VideoButton(root, "btnAdsRange", BuyX, rangePortrait, withBonusLook: false);
+        lobby.btnAdsMelee = VideoButton(root, "btnAdsMelee", -BuyX, meleePortrait, "WARRIOR", withBonusLook: true);
+        lobby.btnAdsRange = VideoButton(root, "btnAdsRange", BuyX, rangePortrait, "ARCHER", withBonusLook: false);
     }
 
     private static Button BuyButton(Transform root, string name, float x, Color color, UiSprite? portrait, string caption, bool withBonusLook, out Text? price)
@@ -125,47 +144,77 @@ internal static class LobbyScreenBuilder
         return button;
     }
 
-    private static Button VideoButton(Transform root, string name, float x, UiSprite? portrait, bool withBonusLook)
+    /// <summary>The buy button's stand-in when the coins fall short: the same unit, two of them for a video.</summary>
+    private static Button VideoButton(Transform root, string name, float x, UiSprite? portrait, string caption, bool withBonusLook)
     {
         var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, BuyY), BuySize), VideoColor);
         var looks = UiFactory.Rect(button.Transform, "Looks");
-        Look(looks, "Normal", portrait, "FREE x2", null);
-        if (withBonusLook) Look(looks, "Bonus", portrait, "FREE x2", BonusColor).GameObject.SetActive(false);
+        Look(looks, "Normal", portrait, caption, null);
+        if (withBonusLook) Look(looks, "Bonus", portrait, caption, BonusColor).GameObject.SetActive(false);
+        // Where the buy button shows its price: the video mark and what it gives.
         var watch = UiFactory.Rect(button.Transform, "Watch", UiPlacement.At(UiAnchor.Center, new Vector2(70f, -62f), new Vector2(320f, 70f)));
-        LobbyWidgets.Icon(watch, "Video", "video", new Vector2(70f, 56f), new Vector2(0f, 0f));
+        LobbyWidgets.Icon(watch, "Video", "video", new Vector2(60f, 48f), new Vector2(-106f, 0f));
+        UiTheme.Label(watch, "Gives", "FREE x2", 44, UiPlacement.At(UiAnchor.Center, new Vector2(48f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
         Arrow(button.Transform);
         button.GameObject.SetActive(false);
         return button;
     }
 
-    /// <summary>A look of a buy button: the unit's portrait at the left and its kind, on a tinted face when <paramref name="face"/> is given.</summary>
+    /// <summary>
+    /// A look of a buy button: the unit's portrait at the left and its kind beside it, above the price row. The
+    /// bonus-level look, on a tinted <paramref name="face"/>, puts "BOSS NEXT" over the kind in a smaller row of its own.
+    /// </summary>
     private static RectTransform Look(Transform looks, string name, UiSprite? portrait, string caption, Color? face)
     {
         var look = UiFactory.Rect(looks, name);
+        var captionY = 34f;
+        var captionSize = 50;
         if (face is { } colour)
         {
             var plate = UiFactory.Panel(look, "Face", colour, UiPlacement.Fill(), UiTheme.Button);
             plate.RaycastTarget = false;
-            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 30, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -22f), new Vector2(300f, 40f)), UiTheme.ButtonRed);
+            var tag = UiTheme.Label(look, "BonusTag", "BOSS NEXT", 28, UiPlacement.At(UiAnchor.TopCenter, new Vector2(70f, -20f), new Vector2(300f, 36f)), UiTheme.ButtonRed);
             tag.OutlineColor = Color.White;
+            captionY = 22f;
+            captionSize = 46;
         }
         var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 4f), new Vector2(184f, 184f)), LobbyWidgets.Shade);
         back.RaycastTarget = false;
         LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
-        UiTheme.Label(look, "Kind", caption, 50, UiPlacement.At(UiAnchor.Center, new Vector2(70f, 34f), new Vector2(300f, 70f)));
+        UiTheme.Label(look, "Kind", caption, captionSize, UiPlacement.At(UiAnchor.Center, new Vector2(70f, captionY), new Vector2(300f, 64f)));
         return look;
     }
 
     private static void Arrow(Transform button) =>
         LobbyWidgets.Pointer(button, "Arrow", "arrow", new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
 
-    /// <summary>Fight: child 0 its label, child 1 the pointing hand.</summary>
+    /// <summary>Fight: child 0 its label, child 1 the pointing hand, at its right end pointing in (below it are the banner and a hint).</summary>
     private static void BuildFight(Transform root, UIMainLevelMerge lobby)
     {
-        var fight = LobbyWidgets.Plain(root, "btnFight", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, FightY), new Vector2(480f, 170f)), FightColor);
+        lobby.FightPlace = UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, FightY), FightSize);
+        lobby.BonusFightPlace = UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusFightY), FightSize);
+        var fight = LobbyWidgets.Plain(root, "btnFight", lobby.FightPlace.Value, FightColor);
         UiTheme.Label(fight.Transform, "Label", "FIGHT!", 92, UiPlacement.Fill());
-        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(200f, -90f), new Vector2(150f, 150f), 0f, new Vector2(-18f, 24f));
+        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(300f, -10f), new Vector2(150f, 150f), 90f, new Vector2(-26f, 0f));
         lobby.btnFight = fight;
+    }
+
+    /// <summary>The bonus lobby's own lines: its title in the band above the field, and what to do in the band under the board.</summary>
+    private static GameObject BuildBonusGuide(Transform root)
+    {
+        var guide = UiFactory.Rect(root, "BonusGuide");
+        UiTheme.Label(guide, "Title", "Bonus Level", 62, UiPlacement.At(UiAnchor.TopCenter, new Vector2(TopBandX, -100f), new Vector2(460f, 110f)), UiTheme.Title);
+        var card = UiFactory.Panel(guide, "Instruction", HintFill, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusInstructionY), new Vector2(980f, 76f)), UiTheme.Panel);
+        card.RaycastTarget = false;
+        LobbyWidgets.Icon(card.Transform, "Hand", "hand", new Vector2(64f, 64f), new Vector2(56f, 0f), UiAnchor.MiddleLeft);
+        var line = UiTheme.Label(card.Transform, "Text", "Draw across your units to merge them!", 42,
+            UiPlacement.At(UiAnchor.Center, new Vector2(36f, 0f), new Vector2(860f, 70f)), UiTheme.PanelText);
+        line.OutlineWidth = 0f;
+        line.Wrap = false;
+        line.BestFit = true;
+        line.BestFitMinSize = 30;
+        guide.GameObject.SetActive(false);
+        return guide.GameObject;
     }
 
     private static void BuildLazyButtons(Transform root, UIMainLevelMerge lobby)
@@ -188,9 +237,10 @@ internal static class LobbyScreenBuilder
     private static GameObject BuildHints(Transform root)
     {
         var hints = UiFactory.Rect(root, "Tutorial");
-        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 640f));
-        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 510f), HintSideWidth);
-        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 510f), HintSideWidth);
+        // Under Fight, where the buy buttons would be (the first level hides them): the board stays clear.
+        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 240f));
+        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 502f), HintSideWidth);
+        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 502f), HintSideWidth);
         Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
         Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
         return hints.GameObject;

@@ -39,6 +39,12 @@ public sealed partial class UIMainLevelMerge : UICanvas
     public GameObject? Geosternbergia;
     public GameObject? ProgressBar;
 
+    /// <summary>The bonus lobby's title and drawing instruction, shown in the bonus scene only.</summary>
+    public GameObject? BonusGuide;
+
+    /// <summary>Where Fight stands in the battle lobby and in the bonus lobby, whose board the camera shows lower on the screen.</summary>
+    public UiPlacement? FightPlace, BonusFightPlace;
+
     public int timeOver = LobbyRules.IdleWaitSeconds;
     public int maxNumberGet = LobbyRules.MaxIdleRewardsAtBaseWait;
     public bool isNewDay;
@@ -95,6 +101,8 @@ public sealed partial class UIMainLevelMerge : UICanvas
         BindBoard();
         // The first lobby of a run is shown before this screen's Start: the side buttons are bound here, so they show.
         BindScreens();
+        PlaceFight(InBonusScene ? BonusFightPlace : FightPlace);
+        BonusGuide?.SetActive(InBonusScene);
         if (InBonusScene)
         {
             InitBonusScene();
@@ -209,6 +217,11 @@ public sealed partial class UIMainLevelMerge : UICanvas
             if (draw != null) draw.TutorialFinished += onBonusTutorialFinished;
             boundDraw = draw;
         }
+    }
+
+    private void PlaceFight(UiPlacement? place)
+    {
+        if (place is { } at && btnFight?.Transform is RectTransform rect) at.ApplyTo(rect);
     }
 
     private void ShowProgressBar(bool shown)

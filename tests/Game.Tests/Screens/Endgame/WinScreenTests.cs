@@ -143,8 +143,50 @@ public class WinScreenTests
         game.Host.Step();
         Assert.Equal(5, win.luckyWheel.GetValueWheel());
         Assert.Equal("+750", win.txtCoinBonus!.Value);
-        Assert.Equal("+750", win.txtCoinBonusFree!.Value);
     }
+
+    [Theory]
+    [InlineData(1, LevelResult.Win)] // the free multiplier's face
+    [InlineData(2, LevelResult.Win)]
+    [InlineData(2, LevelResult.Lose)]
+    public void The_multiplied_amount_is_printed_once(int level, LevelResult result)
+    {
+        using var game = new BoardGame(level);
+        game.Finish(result);
+        EndGameMergeScreen screen = result == LevelResult.Win ? EndgameTable.Ui.UIWinMerge! : EndgameTable.Ui.UILoseMerge!;
+        screen.CalculateGold(150);
+        screen.luckyWheel!.StopRunningWheel();
+        screen.luckyWheel.Angle = 180f;
+        game.Host.Step();
+
+        var shown = screen.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Value.Contains("750", StringComparison.Ordinal));
+        Assert.Single(shown);
+    }
+
+    [Fact]
+    public void The_confetti_falls_over_the_panel_but_under_what_is_on_it_and_under_a_popup_opened_on_top()
+    {
+        using var game = new BoardGame(2);
+        game.Finish(LevelResult.Win);
+        var win = EndgameTable.Ui.UIWinMerge!;
+        game.Host.StepSeconds(1.5f);
+        var ui = EngineContext.Current.GetSystem<Engine.UI.UiSystem>();
+        var order = ui.GetDrawList().Select(item => item.Graphic.Transform).ToList();
+        var pieces = ChildrenOf(win.confetti!.Transform).Where(p => p.GameObject.ActiveInHierarchy).Select(p => order.IndexOf(p)).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.DoesNotContain(-1, pieces);
+        Assert.True(pieces.Min() > order.IndexOf(win.panel!), "the paper falls over the panel");
+        foreach (var above in new Transform[] { win.panel!.Find("Message")!, win.txtCoinBonus!.Transform, win.btnX3Coin!.Transform, win.btnCollectGold!.Transform })
+            Assert.True(pieces.Max() < order.IndexOf(above), $"{above.GameObject.Name} draws over the paper");
+
+        EndgameTable.Ui.OpenMoreGamePanel();
+        game.Host.Step();
+        order = ui.GetDrawList().Select(item => item.Graphic.Transform).ToList();
+        var dim = EndgameTable.Ui.moreGamePanel!.Transform.Find("Dim")!;
+        Assert.True(order.IndexOf(dim) > ChildrenOf(win.confetti.Transform).Max(p => order.IndexOf(p)), "a popup's dim covers the paper");
+    }
+
+    private static IEnumerable<Transform> ChildrenOf(Transform parent) => Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i));
 
     [Fact]
     public void The_wheel_turns_while_the_screen_is_up()

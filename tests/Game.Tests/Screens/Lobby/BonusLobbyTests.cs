@@ -29,5 +29,8 @@ public class BonusLobbyTests
         Assert.True(game.Shown("btnFight"));
         Assert.True(game.ChildShown("btnFight", 1));
         Assert.Null(game.Lobby.hand);
+        // Its title and instruction show, and Fight stands clear of the board the bonus camera shows lower.
+        Assert.True(game.Lobby.BonusGuide!.ActiveInHierarchy);
+        Assert.Contains(game.Lobby.btnFight!.GetComponent<Engine.UI.Image>()!, LobbyLayoutTests.AssertBoardClear(game.Lobby));
     }
 }
