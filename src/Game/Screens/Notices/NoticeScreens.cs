@@ -54,6 +54,9 @@ public static class NoticeScreens
         var hint = UiTheme.Label(free.Transform, "Hint", "Merge two equal units to make a stronger one!", 36,
             UiPlacement.Centered(new Vector2(800f, 80f), new Vector2(0f, 130f)), UiTheme.PanelText);
         hint.OutlineWidth = 0f;
+        hint.Wrap = false;
+        hint.BestFit = true;
+        hint.BestFitMinSize = 26;
         screen.btnFree = free;
 
         var video = UiFactory.Button(panel, "btnVideoReward", "", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -365f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);

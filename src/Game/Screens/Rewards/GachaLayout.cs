@@ -122,8 +122,8 @@ public static class GachaLayout
             holders.Add(holder);
             slots.Add(RewardLayout.Icon(holder.Transform, $"Slot{i}", "gift", UiPlacement.Centered(new Vector2(110f, 110f))));
         }
-        // In front of the cards and exactly a card's size, so the frame sits on the card's own edge when the reel stops.
-        var marker = UiFactory.Image(window.Transform, "Marker", RewardLayout.Frame, RewardLayout.At(0f, 0f, CardSize.X, CardSize.Y), UiTheme.Title);
+        // In front of the cards and exactly a card's size: the reel moves it onto the card under the pointer.
+        var marker = UiFactory.Image(strip, "Marker", RewardLayout.Frame, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(0.5f * SlotWidth, 0f), CardSize), UiTheme.Title);
         marker.RaycastTarget = false;
         var landing = RewardBurst.Build(roll.Transform, 520f, raysColor: null, sparkleCount: 12);
         ((RectTransform)landing.Transform).AnchoredPosition = new Vector2(0f, 100f);
@@ -132,7 +132,7 @@ public static class GachaLayout
         var reel = roll.GameObject.AddComponent<GachaReel>();
         reel.strip = strip;
         reel.slotWidth = SlotWidth;
-        reel.marker = marker.Transform;
+        reel.marker = marker.RectTransform;
         reel.stageGlow = glow;
         reel.landing = landing;
         roll.GameObject.SetActive(false);

@@ -53,9 +53,14 @@ public class GachaMergeTests
         lobby.Game.Host.StepSeconds(2f);
         Assert.NotEqual(start, strip.AnchoredPosition);
         Assert.False(gacha.panelReward!.ActiveSelf);
+        // Mid-roll the frame sits on a whole card, the one nearest the pointer.
+        var marked = gacha.reel.MarkedSlot;
+        Assert.Equal(((RectTransform)gacha.listHolder[marked].Transform).AnchoredPosition, gacha.reel.marker!.AnchoredPosition);
+        Assert.True(MathF.Abs(strip.AnchoredPosition.X + gacha.reel.marker.AnchoredPosition.X) <= gacha.reel.slotWidth / 2f);
         lobby.Game.Host.StepSeconds(2.6f);
         Assert.True(gacha.panelReward.ActiveSelf);
         Assert.True(gacha.resultBurst!.GameObject.ActiveSelf);
+        Assert.Equal(gacha.rewardPosition, gacha.reel.MarkedSlot);
         Assert.Equal(gacha.reel.SlotOffset(gacha.rewardPosition), strip.AnchoredPosition);
     }
 
