@@ -39,6 +39,17 @@ public class PictureKeyTests
     [InlineData("check")]
     [InlineData("panel")]
     [InlineData("button")]
+    [InlineData("music")]
+    [InlineData("sound")]
+    [InlineData("vibrate")]
+    [InlineData("wifi")]
+    [InlineData("camera")]
+    [InlineData("slash")]
+    [InlineData("gamepad")]
+    [InlineData("sparkle")]
+    [InlineData("knob")]
+    [InlineData("outline")]
+    [InlineData("videocard")]
     public void Every_named_picture_is_painted_with_something_visible_and_something_clear(string key)
     {
         var painting = IconPainter.Paint(key);

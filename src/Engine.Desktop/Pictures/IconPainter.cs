@@ -8,7 +8,7 @@ namespace Engine.Desktop.Pictures;
 /// colours (an image tint of white shows them as painted); panels and buttons are white so the
 /// image's colour tints them, and are drawn nine-sliced by their border.
 /// </summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     public const int IconSize = 128;
 
@@ -88,9 +88,9 @@ internal static class IconPainter
         return Aliases.TryGetValue(normal, out var alias) ? alias : normal;
     }
 
-    public static bool Knows(string normalizedKey) => Painters.ContainsKey(normalizedKey);
+    public static bool Knows(string normalizedKey) => Painters.ContainsKey(normalizedKey) || PopupPainters.ContainsKey(normalizedKey);
 
-    public static Painting Paint(string normalizedKey) => Painters[normalizedKey]();
+    public static Painting Paint(string normalizedKey) => (Painters.TryGetValue(normalizedKey, out var painter) ? painter : PopupPainters[normalizedKey])();
 
     private static Painting Icon(Action<PixelCanvas> paint)
     {

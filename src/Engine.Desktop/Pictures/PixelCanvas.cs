@@ -23,6 +23,10 @@ internal sealed class PixelCanvas
 
     public void Circle(Vector2 c, float r, Color color) => Fill(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, color);
 
+    /// <summary>A disc shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public void Circle(Vector2 c, float r, Color top, Color bottom) =>
+        Fill(c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r, p => Color.Lerp(top, bottom, (p.Y - c.Y + r) / MathF.Max(1f, 2f * r)));
+
     public void Ring(Vector2 c, float r, float width, Color color) =>
         Fill(c - new Vector2(r + width), c + new Vector2(r + width), p => MathF.Abs(Vector2.Distance(p, c) - r) - width / 2f, color);
 
@@ -32,15 +36,17 @@ internal sealed class PixelCanvas
     /// <summary>A rounded rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
     public void RoundRect(float x, float y, float w, float h, float radius, Color top, Color bottom)
     {
-        var half = new Vector2(w, h) / 2f;
-        var center = new Vector2(x, y) + half;
-        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
-        Fill(new Vector2(x, y), new Vector2(x + w, y + h), p =>
-        {
-            var q = Vector2.Abs(p - center) - half + new Vector2(radius);
-            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-        }, p => Color.Lerp(top, bottom, (p.Y - y) / MathF.Max(1f, h)));
+        Fill(new Vector2(x, y), new Vector2(x + w, y + h), p => RoundRectDistance(p, x, y, w, h, radius),
+            p => Color.Lerp(top, bottom, (p.Y - y) / MathF.Max(1f, h)));
     }
+
+    /// <summary>Everything of the canvas outside a rounded rectangle (a mask that rounds the corners of what lies under it).</summary>
+    public void OutsideRoundRect(float x, float y, float w, float h, float radius, Color color) =>
+        Fill(Vector2.Zero, new Vector2(Width, Height), p => -RoundRectDistance(p, x, y, w, h, radius), color);
+
+    /// <summary>The rim of a rounded rectangle, <paramref name="thickness"/> wide inside its edge (frames).</summary>
+    public void RoundRectRim(float x, float y, float w, float h, float radius, float thickness, Color color) =>
+        Fill(new Vector2(x, y), new Vector2(x + w, y + h), p => MathF.Abs(RoundRectDistance(p, x, y, w, h, radius) + thickness / 2f) - thickness / 2f, color);
 
     /// <summary>A thick line with round ends.</summary>
     public void Line(Vector2 a, Vector2 b, float width, Color color)
@@ -85,6 +91,45 @@ internal sealed class PixelCanvas
             outline[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         Polygon(outline, color);
+    }
+
+    /// <summary>
+    /// A thick arc with round ends around <paramref name="c"/>, from <paramref name="fromAngle"/> to <paramref name="toAngle"/>
+    /// in radians (0 points right, angles grow clockwise on the image, as y grows downward).
+    /// </summary>
+    public void Arc(Vector2 c, float r, float width, float fromAngle, float toAngle, Color color)
+    {
+        var mid = (fromAngle + toAngle) / 2f;
+        var half = MathF.Abs(toAngle - fromAngle) / 2f;
+        var a = c + new Vector2(MathF.Cos(fromAngle), MathF.Sin(fromAngle)) * r;
+        var b = c + new Vector2(MathF.Cos(toAngle), MathF.Sin(toAngle)) * r;
+        Fill(c - new Vector2(r + width), c + new Vector2(r + width), p =>
+        {
+            var offset = p - c;
+            var angle = MathF.Atan2(offset.Y, offset.X) - mid;
+            angle = MathF.IEEERemainder(angle, MathF.Tau);
+            if (MathF.Abs(angle) <= half) return MathF.Abs(offset.Length() - r) - width / 2f;
+            return MathF.Min(Vector2.Distance(p, a), Vector2.Distance(p, b)) - width / 2f;
+        }, color);
+    }
+
+    /// <summary>Sun rays: <paramref name="count"/> wedges out of the centre, fading toward <paramref name="r"/> (reward reveals).</summary>
+    public void Rays(Vector2 c, float r, int count, Color color)
+    {
+        var wedge = MathF.PI / count;
+        Fill(c - new Vector2(r), c + new Vector2(r), p =>
+        {
+            var offset = p - c;
+            var length = offset.Length();
+            var angle = MathF.IEEERemainder(MathF.Atan2(offset.Y, offset.X), 2f * wedge);
+            // Distance to the wedge's straight edge, so the rays keep crisp sides.
+            var side = (MathF.Abs(angle) - wedge / 2f) * MathF.Max(length, 1f);
+            return MathF.Max(side, length - r);
+        }, p =>
+        {
+            var f = 1f - Math.Clamp(Vector2.Distance(p, c) / r, 0f, 1f);
+            return color.WithAlpha(color.A * MathF.Min(1f, f * 1.6f));
+        });
     }
 
     /// <summary>A soft round spot fading from the centre (particles, glows).</summary>
@@ -146,6 +191,15 @@ internal sealed class PixelCanvas
                 dst = new Vector4(c.R * a, c.G * a, c.B * a, a) + dst * (1f - a);
             }
         }
+    }
+
+    private static float RoundRectDistance(Vector2 p, float x, float y, float w, float h, float radius)
+    {
+        var half = new Vector2(w, h) / 2f;
+        var center = new Vector2(x, y) + half;
+        radius = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -40,14 +40,30 @@ public static class ScreenTemplates
 
     private static GameObject BuildDialog()
     {
-        var (canvas, panel) = PopupFrame("PopupDialogCanvas", new Vector2(860f, 560f));
+        var (canvas, panel) = PopupFrame("PopupDialogCanvas", new Vector2(860f, 780f));
         var dialog = canvas.GameObject.AddComponent<PopupDialogCanvas>();
-        dialog.text = UiTheme.Label(panel, "Text", "", 64, UiPlacement.Centered(new Vector2(760f, 240f), new Vector2(0f, 80f)), UiTheme.PanelText);
+        dialog.icon = CrossedSign(panel, new Vector2(0f, 215f));
+        dialog.text = UiTheme.Label(panel, "Text", "", 72, UiPlacement.Centered(new Vector2(780f, 110f), new Vector2(0f, 40f)), UiTheme.ButtonRed);
         dialog.text.OutlineWidth = 0f;
-        dialog.btnClose = UiFactory.Button(panel, "BtnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -160f)),
+        dialog.advice = UiTheme.Label(panel, "Advice", "", 42, UiPlacement.Centered(new Vector2(780f, 130f), new Vector2(0f, -85f)), UiTheme.PanelText);
+        dialog.advice.OutlineWidth = 0f;
+        dialog.btnClose = UiFactory.Button(panel, "BtnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -265f)),
             UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
         DialogKeys.Bind(canvas.GameObject, back: [dialog.btnClose], main: [dialog.btnClose]);
         return canvas.GameObject;
+    }
+
+    /// <summary>A round badge with a sign crossed out by a red stroke ("none", "off"); returns the sign, the badge is its parent.</summary>
+    public static Image CrossedSign(Transform parent, Vector2 at)
+    {
+        var badge = UiFactory.Image(parent, "Badge", UiTheme.Circle, UiPlacement.Centered(new Vector2(220f, 220f), at), Color.FromHex("#FFE7BF"));
+        badge.RaycastTarget = false;
+        var sign = UiFactory.Image(badge.Transform, "Sign", null, UiPlacement.Centered(new Vector2(140f, 140f)));
+        sign.RaycastTarget = false;
+        sign.PreserveAspect = true;
+        var slash = UiFactory.Image(badge.Transform, "Slash", new UiSprite("slash"), UiPlacement.Centered(new Vector2(170f, 170f)));
+        slash.RaycastTarget = false;
+        return sign;
     }
 
     private static GameObject BuildWaiting()

@@ -13,9 +13,16 @@ public sealed class UnitAssets : EngineSystem
     private DataTextureSkin? textureSkin;
     private DataTexture? texture;
 
-    public D_TextureSkinMerge SkinMerge => skinMerge ??= SkinCatalogue.LoadMergeSkins();
+    public D_TextureSkinMerge SkinMerge => skinMerge ??= LoadSkins();
 
     public DataTextureSkin TextureSkin => textureSkin ??= SkinCatalogue.StickSkins(SkinMerge);
 
     public DataTexture Texture => texture ??= SkinCatalogue.ItemIcons();
+
+    private static D_TextureSkinMerge LoadSkins()
+    {
+        var skins = SkinCatalogue.LoadMergeSkins();
+        Data.PlayerDataManager.RestoreOwnedSkins(skins);
+        return skins;
+    }
 }

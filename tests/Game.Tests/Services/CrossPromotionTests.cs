@@ -53,6 +53,7 @@ public sealed class CrossPromotionTests : IDisposable
             Assert.Equal(1, slot.Version);
         }
         Assert.Equal((4f, 3f), (Slot(panel, "com.maker.alpha").Icon!.Sprite!.Width, Slot(panel, "com.maker.alpha").Icon!.Sprite!.Height));
+        Assert.False(EmptyStateShown(panel));
     }
 
     [Fact]
@@ -102,6 +103,7 @@ public sealed class CrossPromotionTests : IDisposable
         rig.Settings.Set("cross_promotion.installed_apps[1]", "com.maker.alpha");
         var panel = OpenPanel(rig);
         Assert.Empty(Shown(panel));
+        Assert.True(EmptyStateShown(panel));
     }
 
     [Fact]
@@ -160,6 +162,7 @@ public sealed class CrossPromotionTests : IDisposable
         var panel = OpenPanel(rig);
         Assert.Empty(server.Requests);
         Assert.Empty(Shown(panel));
+        Assert.True(EmptyStateShown(panel));
     }
 
     [Fact]
@@ -237,6 +240,13 @@ public sealed class CrossPromotionTests : IDisposable
         var panel = MoreGamePanelBuilder.Build(canvas.Transform);
         Assert.True(on.StepUntilAnswered());
         return panel;
+    }
+
+    /// <summary>Whether the "Check back later" state shows, once the panel has had a frame to follow its slots.</summary>
+    private bool EmptyStateShown(MoreGamePanel panel)
+    {
+        rig.Host.Step();
+        return panel.emptyState!.ActiveSelf;
     }
 
     private static IEnumerable<AppInfoItem> Shown(MoreGamePanel panel) => panel.listGames.Where(s => s.GameObject.ActiveSelf && s.gAds!.ActiveSelf);

@@ -49,55 +49,6 @@ internal static class ProgressBarBuilder
     }
 }
 
-/// <summary>The settings popup: a dim that closes it, a panel with the three switches and a close button.</summary>
-internal static class SettingsScreenBuilder
-{
-    private static readonly Color OnColor = Color.FromHex("#5BCB4B");
-    private static readonly Color OffColor = Color.FromHex("#9A9CAE");
-
-    public static UISetting Build(Transform canvas)
-    {
-        var root = UiFactory.Rect(canvas, "UISetting");
-        var group = root.GameObject.AddComponent<CanvasGroup>();
-        var setting = root.GameObject.AddComponent<UISetting>();
-        var dim = UiFactory.Button(root, "btnBackBG", "", UiPlacement.Fill(), UiTheme.Dim);
-        dim.Feedback = ButtonFeedback.None;
-        setting.btnBackBG = dim;
-        var panel = UiFactory.Panel(root, "Panel", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(820f, 900f)), UiTheme.Panel);
-        var title = UiTheme.Label(panel.Transform, "Title", "SETTINGS", UiTheme.TitleSize, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -100f), new Vector2(700f, 120f)), UiTheme.Title);
-        title.OutlineColor = UiTheme.PanelText;
-        setting.btnMusic = Toggle(panel.Transform, "btnMusic", "txtMusic", 170f, out setting.txtMusic);
-        setting.btnSound = Toggle(panel.Transform, "btnSound", "txtSound", -10f, out setting.txtSound);
-        setting.btnVibration = Toggle(panel.Transform, "btnVibration", "txtVibration", -190f, out setting.txtVibration);
-        setting.btnClose = LobbyWidgets.Plain(panel.Transform, "btnClose", UiPlacement.At(UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(110f, 110f)), UiTheme.ButtonRed, UiTheme.Circle);
-        LobbyWidgets.Icon(setting.btnClose.Transform, "Icon", "close", new Vector2(64f, 64f), Vector2.Zero);
-
-        var intro = root.GameObject.AddComponent<ScreenIntro>();
-        intro.group = group;
-        intro.panel = panel.RectTransform;
-        intro.growFrom = 0.8f;
-        root.GameObject.SetActive(false);
-        return setting;
-    }
-
-    /// <summary>A switch: child 0 its on look, child 1 its off look, child 2 its label.</summary>
-    private static Button Toggle(Transform panel, string name, string labelName, float y, out Text? label)
-    {
-        var button = LobbyWidgets.Plain(panel, name, UiPlacement.At(UiAnchor.Center, new Vector2(0f, y), new Vector2(620f, 140f)), Color.White);
-        Face(button.Transform, "On", OnColor, "check");
-        Face(button.Transform, "Off", OffColor, "close");
-        label = UiTheme.Label(button.Transform, labelName, "", 58, UiPlacement.At(UiAnchor.Center, new Vector2(-50f, 0f), new Vector2(440f, 120f)));
-        return button;
-    }
-
-    private static void Face(Transform button, string name, Color color, string icon)
-    {
-        var face = UiFactory.Panel(button, name, color, UiPlacement.Fill(), UiTheme.Button);
-        face.RaycastTarget = false;
-        LobbyWidgets.Icon(face.Transform, "Icon", icon, new Vector2(80f, 80f), new Vector2(-70f, 0f), UiAnchor.MiddleRight);
-    }
-}
-
 /// <summary>The coin counter at the top right, with the coins that burst into it.</summary>
 internal static class CoinCounterBuilder
 {

@@ -39,27 +39,32 @@ public static class NoticeScreens
         screen.panel = panel;
         screen.btnBG = DimButton(screen.Transform, "btnBG");
         EndgameScreens.Ribbon(panel, "NEW UNIT!", UiTheme.ButtonOrange);
-        var glow = UiFactory.Image(panel, "Glow", UiTheme.Circle, UiPlacement.Centered(new Vector2(440f, 440f), new Vector2(0f, 250f)), UiTheme.Title.WithAlpha(0.35f));
-        glow.RaycastTarget = false;
-        screen.icon = UiFactory.Image(panel, "icon", null, UiPlacement.Centered(new Vector2(360f, 360f), new Vector2(0f, 250f)));
+        screen.burst = RewardBurst.Build(panel, 600f, UiTheme.Title.WithAlpha(0.75f), sparkleCount: 12, raysStay: true);
+        ((RectTransform)screen.burst.Transform).AnchoredPosition = new Vector2(0f, 260f);
+        screen.icon = UiFactory.Image(panel, "icon", null, UiPlacement.Centered(new Vector2(360f, 360f), new Vector2(0f, 260f)));
         screen.icon.RaycastTarget = false;
-        screen.nameCharacter = UiTheme.Label(panel, "nameCharacter", "", 72, UiPlacement.Centered(new Vector2(800f, 100f), new Vector2(0f, -0f)), UiTheme.Title);
-        screen.healthCharacter = Stat(panel, "healthCharacter", "heart", new Vector2(-190f, -120f));
-        screen.damageCharacter = Stat(panel, "damageCharacter", "sword", new Vector2(190f, -120f));
+        screen.nameCharacter = UiTheme.Label(panel, "nameCharacter", "", 72, UiPlacement.Centered(new Vector2(800f, 100f), new Vector2(0f, 20f)), UiTheme.Title);
+        screen.txtKind = UiTheme.Label(panel, "txtKind", "", 40, UiPlacement.Centered(new Vector2(800f, 60f), new Vector2(0f, -50f)), UiTheme.PanelText);
+        screen.txtKind.OutlineWidth = 0f;
+        screen.healthCharacter = Stat(panel, "healthCharacter", "heart", new Vector2(-190f, -135f));
+        screen.damageCharacter = Stat(panel, "damageCharacter", "sword", new Vector2(190f, -135f));
 
-        var free = UiFactory.Button(panel, "btnFree", "AWESOME!", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -330f)),
+        var free = UiFactory.Button(panel, "btnFree", "AWESOME!", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -365f)),
             UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: 64);
         var hint = UiTheme.Label(free.Transform, "Hint", "Merge two equal units to make a stronger one!", 36,
             UiPlacement.Centered(new Vector2(800f, 80f), new Vector2(0f, 130f)), UiTheme.PanelText);
         hint.OutlineWidth = 0f;
+        hint.Wrap = false;
+        hint.BestFit = true;
+        hint.BestFitMinSize = 26;
         screen.btnFree = free;
 
-        var video = UiFactory.Button(panel, "btnVideoReward", "", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -330f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);
+        var video = UiFactory.Button(panel, "btnVideoReward", "", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -365f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);
         UiFactory.Image(video.Transform, "Video", new UiSprite("video"), UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-200f, 0f))).RaycastTarget = false;
         UiFactory.Image(video.Transform, "Coin", new UiSprite("coin"), UiPlacement.Centered(new Vector2(80f, 80f), new Vector2(-90f, 0f))).RaycastTarget = false;
         screen.coinBonus = UiTheme.Label(video.Transform, "coinBonus", "0", 64, UiPlacement.Centered(new Vector2(300f, 110f), new Vector2(90f, 0f)));
         screen.btnVideoReward = video;
-        screen.btnBack = UiFactory.Button(panel, "btnBack", "No, thanks", UiPlacement.Centered(new Vector2(340f, 96f), new Vector2(0f, -490f)),
+        screen.btnBack = UiFactory.Button(panel, "btnBack", "No, thanks", UiPlacement.Centered(new Vector2(340f, 96f), new Vector2(0f, -515f)),
             EndgameScreens.Muted, sprite: UiTheme.Button, fontSize: 44);
         screen.Melee = UnitCatalogues.PlayerMelee;
         screen.Ranged = UnitCatalogues.PlayerRange;

@@ -38,6 +38,12 @@ public class UINoticeNewCharacter : UICanvas
     public Text? healthCharacter;
     public Text? damageCharacter;
     public Text? coinBonus;
+
+    /// <summary>The unit's kind and rank as the player counts it, under its name.</summary>
+    public Text? txtKind;
+
+    /// <summary>The rays and sparkles behind the portrait.</summary>
+    public RewardBurst? burst;
     public int rank;
     public int type;
     public Transform? panel;
@@ -61,6 +67,7 @@ public class UINoticeNewCharacter : UICanvas
         GameManager.Instance?.Pause();
         SoundManager.Instance?.PlaySoundRewardNewCharacter();
         if (panel != null) ScreenJuice.PopIn(panel);
+        burst?.Play();
     }
 
     public void Init(int type, int rank)
@@ -74,6 +81,7 @@ public class UINoticeNewCharacter : UICanvas
             if (icon != null) icon.Sprite = UnitPortraits.Of(entry, Team.Team1, 400f);
             icon?.SetNativeSize();
             if (nameCharacter != null) nameCharacter.Value = entry.name;
+            if (txtKind != null) txtKind.Value = (type == 0 ? "Warrior" : "Archer") + " \u00b7 Rank " + (rank + 1).ToString(CultureInfo.InvariantCulture);
             if (healthCharacter != null) healthCharacter.Value = entry.baseHeath.ToString(CultureInfo.InvariantCulture);
             if (damageCharacter != null) damageCharacter.Value = entry.baseDamage.ToString(CultureInfo.InvariantCulture);
         }

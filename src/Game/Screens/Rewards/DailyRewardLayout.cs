@@ -10,6 +10,9 @@ public static class DailyRewardLayout
 {
     public const int Days = 7;
 
+    /// <summary>The video claim places two of the day's unit.</summary>
+    public const string VideoText = "x2 (video)";
+
     private static readonly TileBorder Done = new(UiTheme.Panel, Color.FromHex("#BDE8A8"));
     private static readonly TileBorder Now = new(UiTheme.Panel, UiTheme.Title);
     private static readonly TileBorder Locked = new(UiTheme.Panel, RewardLayout.LockedFill);
@@ -32,7 +35,7 @@ public static class DailyRewardLayout
         layout.ChildAlignment = UiAlignment.MiddleCenter;
         screen.btnCollect = RewardLayout.Button(row, nameof(UIDailyReward.btnCollect), UIDailyReward.CollectText,
             UiPlacement.Centered(layout.CellSize), UiTheme.ButtonGreen);
-        screen.btnCollectWithAds = RewardLayout.Button(row, nameof(UIDailyReward.btnCollectWithAds), "Free",
+        screen.btnCollectWithAds = RewardLayout.Button(row, nameof(UIDailyReward.btnCollectWithAds), VideoText,
             UiPlacement.Centered(layout.CellSize), UiTheme.ButtonOrange, "video");
         screen.MeleeDatabase = UnitCatalogues.PlayerMelee;
         screen.RangedDataBase = UnitCatalogues.PlayerRange;
@@ -54,8 +57,14 @@ public static class DailyRewardLayout
         border.RaycastTarget = false;
         var pack = border.GameObject.AddComponent<InforPack>();
         RewardLayout.PanelText(border.Transform, "Label", "Day " + (day + 1), 44, UiPlacement.TopBand(80f, 10f));
-        pack.MainImg = RewardLayout.Icon(border.Transform, nameof(InforPack.MainImg), "unit", RewardLayout.At(0f, -20f, 180f, 220f));
-        var check = RewardLayout.Icon(border.Transform, nameof(InforPack.check), "check", RewardLayout.At(55f, -130f, 100f, 100f));
+        pack.MainImg = RewardLayout.Icon(border.Transform, nameof(InforPack.MainImg), "unit", RewardLayout.At(0f, -10f, 180f, 220f));
+        pack.txtUnit = RewardLayout.PanelText(border.Transform, nameof(InforPack.txtUnit), "", 32, RewardLayout.At(0f, -158f, 190f, 48f));
+        pack.txtUnit.Wrap = false;
+        pack.txtUnit.BestFit = true;
+        pack.txtUnit.BestFitMinSize = 22;
+        var check = RewardLayout.Icon(border.Transform, nameof(InforPack.check), "check", RewardLayout.At(58f, -84f, 90f, 90f));
+        // Over the tile: the claim's glow lights the picture up, then fades.
+        pack.burst = RewardBurst.Build(border.Transform, 460f, Color.White.WithAlpha(0.55f), sparkleCount: 12);
         pack.rank = day;
         pack.Border = border;
         pack.check = check.GameObject;

@@ -7,8 +7,9 @@ using Game.Units;
 namespace Game.Screens.Rewards;
 
 /// <summary>
-/// One colour tile of the picker. Its second child is the owned face, shown once the colour is owned;
-/// tapping an owned colour dresses the whole army in it and remembers the choice.
+/// One colour tile of the picker: a warrior wearing the colour and the colour's name. Its second child is
+/// the owned face, shown once the colour is owned; tapping an owned colour dresses the whole army in it
+/// and remembers the choice.
 /// </summary>
 public sealed class FillDataColor : UICanvas
 {
@@ -44,10 +45,10 @@ public sealed class FillDataColor : UICanvas
     public void Init()
     {
         if (DataSkinMerge == null || (uint)id >= (uint)DataSkinMerge.Count) return;
-        var colour = DataSkinMerge.skinColors[id];
-        if (icon != null) icon.Color = colour;
-        if (iconLock != null) iconLock.Color = colour.WithAlpha(0.45f);
-        if (nameColor != null) nameColor.Value = "Skin " + DataSkinMerge.nameSkinColors[id];
+        var figure = SkinPortraits.Warrior(id);
+        if (icon != null) icon.Sprite = figure;
+        if (iconLock != null) iconLock.Sprite = figure;
+        if (nameColor != null) nameColor.Value = DataSkinMerge.nameSkinColors[id];
     }
 
     /// <summary>A locked colour ignores the tap.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using Game.Audio;
+using Game.Screens;
 using Varnel;
 
 namespace Game.Screens.Rewards;
@@ -29,6 +30,9 @@ public abstract class GachaReelScreen : Behaviour
 
     /// <summary>The reel that rolls while <see cref="panelGachaRoll"/> shows.</summary>
     public GachaReel? reel;
+
+    /// <summary>The rays and sparkles behind the prize on the result panel.</summary>
+    public RewardBurst? resultBurst;
 
     private bool listening;
 
@@ -62,6 +66,14 @@ public abstract class GachaReelScreen : Behaviour
 
     public abstract IEnumerator OnCompleteRoll();
 
+    /// <summary>The result panel pops in with its prize in rays and sparkles.</summary>
+    protected void RevealResult()
+    {
+        panelReward?.SetActive(true);
+        RewardFlow.PopIn(panelReward?.Transform);
+        resultBurst?.Play();
+    }
+
     public void OnClickBtnGachaByVid()
     {
         VarnelAdManager.ShowAdsReward(OnReward, VideoPlacementName, true);
@@ -76,6 +88,7 @@ public abstract class GachaReelScreen : Behaviour
         SoundManager.Instance?.PlaySoundSpin();
         panelGachaRoll?.SetActive(true);
         panelReward?.SetActive(false);
+        resultBurst?.Stop();
         reel?.Spin(rewardPosition, RollSeconds * 0.9f);
         StartCoroutine(OnCompleteRoll());
     }

@@ -24,6 +24,12 @@ public sealed class InforPack : Behaviour
     public TileBorder? borderNow;
     public TileBorder? borderLock;
     public GameObject? check;
+
+    /// <summary>The name of the day's unit, under its picture.</summary>
+    public Text? txtUnit;
+
+    /// <summary>The rays and sparkles of a claim.</summary>
+    public RewardBurst? burst;
     public CharacterDatabaseSO? MeLeeDatabase;
     public CharacterDatabaseSO? RangedDatabase;
     public bool isNewDay;
@@ -49,8 +55,12 @@ public sealed class InforPack : Behaviour
     {
         var week = PlayerDataManager.GetCurrentDay() / 7;
         var table = week % 2 == 1 ? RangedDatabase : MeLeeDatabase;
-        if (MainImg != null && table != null && (uint)rank < (uint)table.allCharacter.Count)
-            MainImg.Sprite = UnitPictures.Ui(table.allCharacter[rank].iconBuy ?? table.allCharacter[rank].icon);
+        if (table != null && (uint)rank < (uint)table.allCharacter.Count)
+        {
+            var unit = table.allCharacter[rank];
+            if (MainImg != null) MainImg.Sprite = UnitPictures.Ui(unit.iconBuy ?? unit.icon);
+            if (txtUnit != null) txtUnit.Value = unit.name;
+        }
         if (Transform.ChildCount > 0 && Transform.GetChild(0).GetComponent<Text>() is { } label)
             label.Value = "Day " + (rank + week * 7 + 1);
     }
@@ -63,6 +73,13 @@ public sealed class InforPack : Behaviour
         IsToday = rank == today && !isClaimed;
         check?.SetActive(rank < today);
         SetBorder(rank < today ? borderDone : IsToday ? borderNow : borderLock);
+    }
+
+    /// <summary>The tile of the day just claimed bounces in a burst of rays and sparkles.</summary>
+    public void Celebrate()
+    {
+        RewardFlow.Bounce(Transform);
+        burst?.Play();
     }
 
     private void SetBorder(TileBorder? look)

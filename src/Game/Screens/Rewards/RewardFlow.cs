@@ -34,7 +34,6 @@ public static class RewardFlow
 
     public static void RewardClickSound() => SoundManager.Instance?.PlayFxSound(SoundManager.GameSound.RewardClick);
 
-    /// <summary>A reward panel pops in; on real time, since most open with the game paused.</summary>
     /// <summary>Opens a popup the way all of them open: shown, the game paused under it, a click, and its panel popping in.</summary>
     public static void OpenPaused(UICanvas screen, Transform? panel)
     {
@@ -44,6 +43,7 @@ public static class RewardFlow
         PopIn(panel);
     }
 
+    /// <summary>A reward panel pops in; on real time, since most open with the game paused.</summary>
     public static void PopIn(Transform? panel)
     {
         if (panel == null) return;

@@ -10,6 +10,9 @@ public static class RewardLayout
     public static readonly Color TileFill = Color.FromHex("#FFE7BF");
     public static readonly Color LockedFill = Color.FromHex("#B9BDC9");
 
+    /// <summary>A rounded frame with a clear middle, drawn around a card to mark it.</summary>
+    public static readonly UiSprite Frame = new("outline") { Border = new UiBorder(28f) };
+
     public static UiPlacement At(float x, float y, float w, float h) => UiPlacement.Centered(new Vector2(w, h), new Vector2(x, y));
 
     /// <summary>A hidden screen object under the interface canvas, filling it.</summary>
@@ -49,6 +52,7 @@ public static class RewardLayout
             if (icon != null) ((RectTransform)text.Transform).OffsetMin = new Vector2(90f, 0f);
         }
         if (icon != null) Icon(button.Transform, "Icon", icon, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(75f, 4f), new Vector2(90f, 90f)));
+        DisabledLook.On(button);
         return button;
     }
 

@@ -16,8 +16,8 @@ public static class RewardScreens
         controller.UIDailyReward = DailyRewardLayout.Build(canvas);
         controller.UIIdleReward = CoinGiftLayouts.BuildIdleReward(canvas);
         controller.UIPopUpLoseStreak = CoinGiftLayouts.BuildLoseStreak(canvas);
-        controller.UIColorChange = ColorChangeLayout.Build(canvas);
         controller.UIGachaMerge = GachaLayout.BuildMerge(canvas);
+        controller.UIColorChange = ColorChangeLayout.Build(canvas, controller.UIGachaMerge.dataGacha);
         GachaLayout.BuildClassic(canvas);
     }
 }

@@ -99,7 +99,7 @@ public sealed class UIDailyReward : UICanvas
             {
                 if (RootDaily.GetChild(i).GetComponent<InforPack>() is not { } pack) continue;
                 pack.SetupNewDay(true);
-                if (pack.rank == rank) RewardFlow.Bounce(pack.Transform);
+                if (pack.rank == rank) pack.Celebrate();
             }
         }
         SetCollectLook(ClaimedText, false);

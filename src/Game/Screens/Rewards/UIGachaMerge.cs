@@ -26,6 +26,12 @@ public sealed class UIGachaMerge : GachaReelScreen
     public GameObject? BG;
     public D_DataGachaMerge dataGacha = new();
     public Text? txtNameReward;
+
+    /// <summary>What kind of prize the result is, under its name.</summary>
+    public Text? txtKindReward;
+
+    /// <summary>"Not enough coins", under the coin button while it is greyed out.</summary>
+    public GameObject? txtNeedCoins;
     public float GachaTime = 4.5f;
     public Vector3 ScaleReward = new(1.5f, 1.5f, 1.5f);
     public Vector3 ScalePack = new(1.2f, 1.2f, 1.2f);
@@ -66,7 +72,7 @@ public sealed class UIGachaMerge : GachaReelScreen
         }
         goldBase = (PlayerDataManager.GetGoldMelee() + PlayerDataManager.GetGoldRange()) / 2;
         if (txtGold != null) txtGold.Value = DisplayGold(Price);
-        if (btnGachaByGold != null) btnGachaByGold.Interactable = CanAfford();
+        ShowAffordable(CanAfford());
         DataSkinMerge = PlayerDataManager.DataSkinMerge;
     }
 
@@ -78,7 +84,7 @@ public sealed class UIGachaMerge : GachaReelScreen
         RewardFlow.ButtonSound();
         if (RewardFlow.Profile is not { } profile || !profile.UseGold(Price))
         {
-            if (btnGachaByGold != null) btnGachaByGold.Interactable = false;
+            ShowAffordable(false);
             return;
         }
         PlayerDataManager.RaiseActionUITop(TypeItem.Coin);
@@ -95,14 +101,14 @@ public sealed class UIGachaMerge : GachaReelScreen
         RewardGacha = dataGacha.listGachaRewards[rewardId];
         if (iconReward != null) ShowReward(iconReward, rewardId, ScaleReward);
         if (txtNameReward != null) txtNameReward.Value = NameOf(RewardGacha);
+        if (txtKindReward != null) txtKindReward.Value = KindOf(RewardGacha);
     }
 
     public override IEnumerator OnCompleteRoll()
     {
         yield return Yielders.Get(GachaTime);
         SoundManager.Instance?.PlaySoundReward();
-        panelReward?.SetActive(true);
-        RewardFlow.PopIn(panelReward?.Transform);
+        RevealResult();
     }
 
     public override void OnClickBtnClaim()
@@ -144,12 +150,27 @@ public sealed class UIGachaMerge : GachaReelScreen
 
     private bool CanAfford() => RewardFlow.Profile?.CanAfford(Price) ?? false;
 
+    private void ShowAffordable(bool affordable)
+    {
+        if (btnGachaByGold != null) btnGachaByGold.Interactable = affordable;
+        txtNeedCoins?.SetActive(!affordable);
+    }
+
+    private static string KindOf(GachaReward reward) => reward.UnlockType switch
+    {
+        TypeRewardGachaMerge.Skin => "A new colour for your whole army",
+        TypeRewardGachaMerge.Unit => reward.IsMelee ? "A warrior for your board" : "An archer for your board",
+        _ => "Coins",
+    };
+
     private void DressArmy(int skin)
     {
         var skins = DataSkinMerge ?? PlayerDataManager.DataSkinMerge;
         SkinDressing.Recolour(team1Transform, skins.ColorOf(skin));
         PlayerDataManager.SetSkinMerge(skin);
-        if ((uint)skin < (uint)skins.Unlocks.Count) skins.Unlocks[skin] = true;
+        if ((uint)skin >= (uint)skins.Unlocks.Count) return;
+        skins.Unlocks[skin] = true;
+        PlayerDataManager.SetMergeSkinOwned(skin);
     }
 
     private string NameOf(GachaReward reward)
@@ -168,12 +189,12 @@ public sealed class UIGachaMerge : GachaReelScreen
         }
     }
 
-    /// <summary>A reward's icon on an image: units and skins drawn larger than coins, skins in their colour.</summary>
+    /// <summary>A reward's icon on an image: units and skins drawn larger than coins, a skin as a warrior wearing it.</summary>
     private void ShowReward(Image image, int index, Vector3 scale)
     {
         var reward = dataGacha.listGachaRewards[index];
-        image.Sprite = UnitPictures.Ui(dataGacha.listIcon[index]);
-        image.Color = reward.UnlockType == TypeRewardGachaMerge.Skin ? (DataSkinMerge ?? PlayerDataManager.DataSkinMerge).ColorOf(reward.SkinIndex) : Color.White;
+        image.Sprite = reward.UnlockType == TypeRewardGachaMerge.Skin ? SkinPortraits.Warrior(reward.SkinIndex) : UnitPictures.Ui(dataGacha.listIcon[index]);
+        image.Color = Color.White;
         image.Transform.LocalScale = reward.UnlockType == TypeRewardGachaMerge.Coin ? scale : ScaleReward;
     }
 }

@@ -78,8 +78,7 @@ public sealed class UiGachapon : GachaReelScreen
     {
         yield return Yielders.Get(GACHATIME);
         SoundManager.Instance?.PlaySoundReward();
-        panelReward?.SetActive(true);
-        RewardFlow.PopIn(panelReward?.Transform);
+        RevealResult();
     }
 
     private UiSprite? Holder(int index) =>

@@ -22,6 +22,9 @@ public sealed class PopupNoInternet : Behaviour
     /// <summary>0 at start, so the first look is on the first frame.</summary>
     public float timeToCheckInternet;
 
+    /// <summary>Looks again at once, for a player who just reconnected.</summary>
+    public Button? btnRetry;
+
     /// <summary>The no-internet panel: the popup's first child.</summary>
     public GameObject? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
 
@@ -29,15 +32,28 @@ public sealed class PopupNoInternet : Behaviour
     {
         var canvas = UiFactory.ScreenCanvas("PopupNoInternet", SortingOrder);
         var panel = UiFactory.Panel(canvas.Transform, "Panel", UiTheme.Dim);
-        var box = UiFactory.Panel(panel.Transform, "Box", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(860f, 520f)), UiTheme.Panel).Transform;
-        var title = UiTheme.Label(box, "txtTitle", "No Internet!", UiTheme.TitleSize, UiPlacement.Centered(new Vector2(800f, 140f), new Vector2(0f, 130f)), UiTheme.ButtonRed);
+        var box = UiFactory.Panel(panel.Transform, "Box", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(860f, 860f)), UiTheme.Panel).Transform;
+        var sign = ScreenTemplates.CrossedSign(box, new Vector2(0f, 260f));
+        sign.Sprite = new UiSprite("wifi");
+        sign.Color = UiTheme.ButtonBlue;
+        var title = UiTheme.Label(box, "txtTitle", "No Internet!", UiTheme.TitleSize, UiPlacement.Centered(new Vector2(800f, 120f), new Vector2(0f, 75f)), UiTheme.ButtonRed);
         title.OutlineWidth = 0f;
-        var body = UiTheme.Label(box, "txtMessage", "Check your connection.\nThe game goes on as soon as you are back online.", 46,
-            UiPlacement.Centered(new Vector2(780f, 220f), new Vector2(0f, -70f)), UiTheme.PanelText);
+        var body = UiTheme.Label(box, "txtMessage", "Check your connection.\nThe game goes on as soon as you are back online.", 44,
+            UiPlacement.Centered(new Vector2(780f, 170f), new Vector2(0f, -85f)), UiTheme.PanelText);
         body.OutlineWidth = 0f;
+        var popup = canvas.GameObject.AddComponent<PopupNoInternet>();
+        popup.btnRetry = UiFactory.Button(box, "btnRetry", "Retry", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -300f)),
+            UiTheme.ButtonGreen, popup.OnClickBtnRetry, UiTheme.Button, UiTheme.ButtonTextSize);
         panel.GameObject.SetActive(false);
-        DialogKeys.Bind(canvas.GameObject);
-        return canvas.GameObject.AddComponent<PopupNoInternet>();
+        DialogKeys.Bind(canvas.GameObject, main: [popup.btnRetry]);
+        return popup;
+    }
+
+    /// <summary>Looks at the network again on the next frame instead of waiting for the next check.</summary>
+    public void OnClickBtnRetry()
+    {
+        timeCheckInternet = timeToCheckInternet;
+        Audio.SoundManager.Instance?.PlaySoundButton();
     }
 
     protected override void Update()

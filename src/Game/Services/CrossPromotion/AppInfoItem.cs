@@ -18,7 +18,7 @@ public sealed class AppInfoItem : Behaviour
     public enum State { None = 0, Loading = 1, Playing = 2 }
 
     /// <summary>The picture a video creative shows in place of its first frame.</summary>
-    public static readonly UiSprite VideoCard = new("video");
+    public static readonly UiSprite VideoCard = new("videocard");
 
     public GameObject? gAds;
     public Image? Icon;

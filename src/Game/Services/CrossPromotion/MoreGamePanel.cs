@@ -25,6 +25,9 @@ public sealed class MoreGamePanel : Screens.UICanvas
     public float timeToLoadPromo = 20f;
     public Button? btnClose;
 
+    /// <summary>Shown while no slot shows a game.</summary>
+    public GameObject? emptyState;
+
     private bool started;
 
     /// <summary>The parsed answer, kept for the run and shared by every panel.</summary>
@@ -52,6 +55,16 @@ public sealed class MoreGamePanel : Screens.UICanvas
             StartPanel();
         }
         StartCoroutine(Reshuffle());
+    }
+
+    // The empty state follows the slots: a slot shows its game only once its creative is in.
+    protected override void Update()
+    {
+        if (emptyState == null) return;
+        var anyShown = false;
+        foreach (var slot in listGames)
+            anyShown |= slot.gAds is { ActiveInHierarchy: true };
+        if (emptyState.ActiveSelf == anyShown) emptyState.SetActive(!anyShown);
     }
 
     public void OnClickBtnClose()

@@ -16,6 +16,9 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
     private readonly StoreConfirmDialog dialog;
     private readonly StoreLedger ledger;
     private readonly List<Product> products = new();
+
+    /// <summary>The picture key of each listed product, by store id, for the sheet.</summary>
+    private readonly Dictionary<string, string> icons = new(StringComparer.Ordinal);
     private IStoreListener? listener;
     private Product? pending;
     private string signingKey = "";
@@ -63,7 +66,8 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
             return;
         }
         pending = product;
-        dialog.Show(product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, Buy, Cancel);
+        icons.TryGetValue(product.Definition.StoreSpecificId, out var icon);
+        dialog.Show(product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, product.Metadata.LocalizedDescription, icon ?? "", Buy, Cancel);
     }
 
     public void RestoreTransactions(Action<bool> completed)
@@ -88,8 +92,11 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
         var currency = settings.GetString(StoreCatalogue.Currency, "USD");
         var symbol = settings.GetString(StoreCatalogue.CurrencySymbol, "$");
         foreach (var definition in builder.Products)
-            if (Find(catalogue, definition.StoreSpecificId) is { } entry)
-                products.Add(new Product(definition, new ProductMetadata(StoreCatalogue.PriceText(entry.Price, symbol), entry.Price, currency, entry.Title, "")));
+        {
+            if (Find(catalogue, definition.StoreSpecificId) is not { } entry) continue;
+            products.Add(new Product(definition, new ProductMetadata(StoreCatalogue.PriceText(entry.Price, symbol), entry.Price, currency, entry.Title, entry.Description)));
+            icons[entry.Id] = entry.Icon;
+        }
         if (products.Count == 0) listener?.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable);
         else listener?.OnInitialized(this, this);
     }

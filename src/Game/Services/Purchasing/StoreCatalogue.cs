@@ -3,8 +3,11 @@ using Engine;
 
 namespace Game.Services.Purchasing;
 
-/// <summary>One product of the store's catalogue: the pack it is sold as, its store id, its price and its title.</summary>
-public sealed record StoreCatalogueEntry(string Pack, string Id, decimal Price, string Title);
+/// <summary>
+/// One product of the store's catalogue: the pack it is sold as, its store id, its price, its title, and what the
+/// store's sheet shows of it: a description (one line per thing the product gives) and a picture key.
+/// </summary>
+public sealed record StoreCatalogueEntry(string Pack, string Id, decimal Price, string Title, string Description = "", string Icon = "");
 
 /// <summary>
 /// The store's catalogue and keys, from the "store" section of the settings. The game reads its product ids
@@ -34,7 +37,8 @@ public static class StoreCatalogue
                 Log.Warning($"store catalogue entry {i} left out: it needs an id and a price");
                 continue;
             }
-            entries.Add(new StoreCatalogueEntry(pack, id, price, settings.GetString(prefix + "title", id)));
+            entries.Add(new StoreCatalogueEntry(pack, id, price, settings.GetString(prefix + "title", id),
+                settings.GetString(prefix + "description"), settings.GetString(prefix + "icon")));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Screens;
+using Game.Screens.Rewards;
 
 namespace Game.Services.Rating;
 
@@ -19,10 +20,12 @@ public sealed partial class PopupRateGame
         canvas.GameObject.SetActive(false);
         var content = UiFactory.Rect(canvas.Transform, "Popup", UiPlacement.Fill());
         UiFactory.Panel(content, "Dim", UiTheme.Dim);
-        var panel = UiFactory.Panel(content, "Panel", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(940f, 860f)), UiTheme.Panel).Transform;
-        var title = UiTheme.Label(panel, "txtTitle", "Enjoying the battle?", 70, UiPlacement.Centered(new Vector2(860f, 120f), new Vector2(0f, 300f)), UiTheme.PanelText);
+        var panel = RewardLayout.Panel(content, new Vector2(940f, 900f), "RATE US");
+        var heart = RewardLayout.Icon(panel, "Heart", "heart", UiPlacement.Centered(new Vector2(150f, 150f), new Vector2(0f, 270f)));
+        heart.PreserveAspect = true;
+        var title = UiTheme.Label(panel, "txtTitle", "Enjoying the battle?", 66, UiPlacement.Centered(new Vector2(860f, 100f), new Vector2(0f, 135f)), UiTheme.PanelText);
         title.OutlineWidth = 0f;
-        var body = UiTheme.Label(panel, "txtMessage", "Tap a star to rate Merge Legion.", 46, UiPlacement.Centered(new Vector2(860f, 90f), new Vector2(0f, 190f)), UiTheme.PanelText);
+        var body = UiTheme.Label(panel, "txtMessage", "Tap a star to rate Merge Legion.", 44, UiPlacement.Centered(new Vector2(860f, 80f), new Vector2(0f, 55f)), UiTheme.PanelText);
         body.OutlineWidth = 0f;
         var rate = canvas.GameObject.AddComponent<PopupRateGame>();
         rate.popup = content.GameObject;
@@ -30,12 +33,12 @@ public sealed partial class PopupRateGame
         rate.listSprStar.Add(FilledStar);
         for (var i = 0; i < MaxStars; i++)
         {
-            var button = UiFactory.Button(panel, $"btnStar{i + 1}", "", UiPlacement.Centered(new Vector2(150f, 150f), new Vector2((i - 2) * 165f, 20f)),
+            var button = UiFactory.Button(panel, $"btnStar{i + 1}", "", UiPlacement.Centered(new Vector2(150f, 150f), new Vector2((i - 2) * 165f, -90f)),
                 Color.White, sprite: EmptyStar);
             rate.listBtnStar.Add(button);
             rate.listImgStar.Add(button.GameObject.GetComponent<Image>()!);
         }
-        var place = UiPlacement.Centered(new Vector2(480f, 150f), new Vector2(0f, -250f));
+        var place = UiPlacement.Centered(new Vector2(480f, 150f), new Vector2(0f, -290f));
         rate.btnConfirm = UiFactory.Button(panel, "btnConfirm", "Rate", place, UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
         rate.btnNoThanks = UiFactory.Button(panel, "btnNoThanks", "No, thanks", place, UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
         DialogKeys.Bind(canvas.GameObject, back: [rate.btnNoThanks], main: [rate.btnConfirm]);

@@ -22,6 +22,8 @@ public class NoticeNewCharacterTests
         Assert.Equal((0, 1), (card.type, card.rank));
         var unit = UnitCatalogues.PlayerMelee.allCharacter[1];
         Assert.Equal(unit.name, card.nameCharacter!.Value);
+        // The rank as the player counts it, from 1.
+        Assert.Equal("Warrior \u00b7 Rank 2", card.txtKind!.Value);
         Assert.Equal(unit.baseHeath.ToString(CultureInfo.InvariantCulture), card.healthCharacter!.Value);
         Assert.Equal(unit.baseDamage.ToString(CultureInfo.InvariantCulture), card.damageCharacter!.Value);
         Assert.Equal(0f, Time.TimeScale);
@@ -55,6 +57,7 @@ public class NoticeNewCharacterTests
         EndgameTable.Ui.OpenUINoticeNewCharacter(LevelManagerMerge.NoticeChildRange, 2);
         var card = EndgameTable.Ui.UINoticeNewCharacter!;
         Assert.Equal((1, 3), (card.type, card.rank));
+        Assert.Equal("Archer \u00b7 Rank 4", card.txtKind!.Value);
         Assert.Equal("800", card.coinBonus!.Value);
 
         game.Host.StepSeconds(ScreenJuice.PopSeconds);

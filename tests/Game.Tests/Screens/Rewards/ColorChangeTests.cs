@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Storage;
 using Game.Data;
 using Game.Screens.Rewards;
 using Game.Tests.Merge;
@@ -21,6 +22,7 @@ public class ColorChangeTests
         TapTile(lobby, 4);
 
         Assert.Equal(4, PlayerDataManager.GetSkinMerge());
+        Assert.Equal(skins.nameSkinColors[4], lobby.Ui.UIColorChange!.txtPreviewName!.Value);
         Assert.Equal(2, lobby.Game.Units.Count);
         Assert.All(lobby.Game.Units, unit => Assert.Equal(skins.skinColors[4], unit.animator!.GetComponent<FigureRenderer>()!.ResolveColor()));
     }
@@ -37,7 +39,7 @@ public class ColorChangeTests
 
         Assert.Equal(0, PlayerDataManager.GetSkinMerge());
         Assert.False(tile.Transform.GetChild(1).GameObject.ActiveSelf);
-        Assert.Equal("Skin " + PlayerDataManager.DataSkinMerge.nameSkinColors[3], tile.nameColor!.Value);
+        Assert.Equal(PlayerDataManager.DataSkinMerge.nameSkinColors[3], tile.nameColor!.Value);
     }
 
     [Fact]
@@ -54,5 +56,26 @@ public class ColorChangeTests
         var tile = lobby.Ui.UIColorChange!.GetComponentsInChildren<FillDataColor>().First(t => t.id == 3);
         Assert.True(tile.Transform.GetChild(1).GameObject.ActiveSelf);
         Assert.True(tile.selected!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_colour_won_at_the_gacha_is_still_owned_in_the_next_run_after_another_was_chosen()
+    {
+        var store = new MemorySettingsStore();
+        using (var first = new LobbyScreens(store: store))
+        {
+            first.Ui.OpenGacha();
+            first.Step();
+            first.Ui.UIGachaMerge!.TakeReward(Game.Content.TypeRewardGachaMerge.Skin, 12);
+            first.Ui.UIGachaMerge.TakeReward(Game.Content.TypeRewardGachaMerge.Skin, 13);
+        }
+
+        using var next = new LobbyScreens(store: store);
+        var skins = PlayerDataManager.DataSkinMerge;
+        Assert.Equal([true, false, false, true, true, false], skins.Unlocks.Take(6));
+        next.Ui.OpenColorChange();
+        next.Step();
+        TapTile(next, 3);
+        Assert.Equal(3, PlayerDataManager.GetSkinMerge());
     }
 }

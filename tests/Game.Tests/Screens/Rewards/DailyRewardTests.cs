@@ -28,6 +28,7 @@ public class DailyRewardTests
         var before = lobby.Game.Units.Count;
         var daily = Open(lobby);
         Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], Tiles(daily).Select(DayLabel));
+        Assert.Equal(Game.Content.UnitCatalogues.PlayerMelee.allCharacter.Take(7).Select(u => u.name), Tiles(daily).Select(t => t.txtUnit!.Value));
         Assert.True(Tiles(daily)[0].IsToday);
 
         lobby.Click(nameof(UIDailyReward.btnCollect));
@@ -36,6 +37,7 @@ public class DailyRewardTests
         Assert.Equal(before + 1, lobby.Game.Units.Count);
         Assert.Contains(lobby.Game.Units, u => u.TypeAttack == TypeAttack.Melee && u.rank == 0);
         Assert.Equal([true, false, false, false, false, false, false], Tiles(daily).Select(t => t.check!.ActiveSelf));
+        Assert.Equal([true, false, false, false, false, false, false], Tiles(daily).Select(t => t.burst!.GameObject.ActiveSelf));
         Assert.Equal(UIDailyReward.ClaimedText, CollectLabel(daily));
         Assert.False(daily.btnCollect!.Interactable);
         Assert.False(daily.btnCollectWithAds!.GameObject.ActiveSelf);
@@ -53,6 +55,7 @@ public class DailyRewardTests
 
         Assert.Contains(lobby.Game.Units, u => u.TypeAttack == TypeAttack.Range && u.rank == 0);
         Assert.Equal(["Day 8", "Day 9", "Day 10", "Day 11", "Day 12", "Day 13", "Day 14"], Tiles(daily).Select(DayLabel));
+        Assert.Equal(Game.Content.UnitCatalogues.PlayerRange.allCharacter.Take(7).Select(u => u.name), Tiles(daily).Select(t => t.txtUnit!.Value));
         Assert.True(Tiles(daily)[0].check!.ActiveSelf);
     }
 

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Game.Content;
 using Game.Data;
+using Engine.UI;
+using Game.Screens;
 using Game.Screens.Rewards;
 using Game.Tests.Merge;
 using Varnel;
@@ -28,6 +30,9 @@ public class GachaMergeTests
         Assert.Equal(125, gacha.goldBase);
         Assert.Equal("625", gacha.txtGold!.Value);
         Assert.Equal(enabled, lobby.Pressable(nameof(UIGachaMerge.btnGachaByGold)) != null);
+        // A button that cannot be pressed says so: greyed out, with the reason under it.
+        Assert.Equal(!enabled, gacha.txtNeedCoins!.ActiveSelf);
+        Assert.Equal(enabled ? UiTheme.ButtonGreen : DisabledLook.Face, gacha.btnGachaByGold!.GetComponent<Image>()!.Color);
     }
 
     [Fact]
@@ -40,14 +45,22 @@ public class GachaMergeTests
 
         Assert.Equal(375, PlayerDataManager.GetGold());
         Assert.True(gacha.panelGachaRoll!.ActiveSelf);
+        // The reel's stage is opaque: the offer panel under it does not show through.
+        Assert.Equal(1f, gacha.panelGachaRoll.GetComponent<Image>()!.Color.A);
         Assert.Equal(gacha.rewardId, gacha.dataGacha.listIndex[gacha.rewardPosition]);
         var strip = gacha.reel!.strip!;
         var start = strip.AnchoredPosition;
         lobby.Game.Host.StepSeconds(2f);
         Assert.NotEqual(start, strip.AnchoredPosition);
         Assert.False(gacha.panelReward!.ActiveSelf);
+        // Mid-roll the frame sits on a whole card, the one nearest the pointer.
+        var marked = gacha.reel.MarkedSlot;
+        Assert.Equal(((RectTransform)gacha.listHolder[marked].Transform).AnchoredPosition, gacha.reel.marker!.AnchoredPosition);
+        Assert.True(MathF.Abs(strip.AnchoredPosition.X + gacha.reel.marker.AnchoredPosition.X) <= gacha.reel.slotWidth / 2f);
         lobby.Game.Host.StepSeconds(2.6f);
         Assert.True(gacha.panelReward.ActiveSelf);
+        Assert.True(gacha.resultBurst!.GameObject.ActiveSelf);
+        Assert.Equal(gacha.rewardPosition, gacha.reel.MarkedSlot);
         Assert.Equal(gacha.reel.SlotOffset(gacha.rewardPosition), strip.AnchoredPosition);
     }
 
@@ -110,6 +123,7 @@ public class GachaMergeTests
 
         Assert.Equal(2, PlayerDataManager.GetSkinMerge());
         Assert.True(skins.Unlocks[2]);
+        Assert.True(PlayerDataManager.GetMergeSkinOwned(2));
         Assert.All(lobby.Game.Units, unit => Assert.Equal(skins.skinColors[2], unit.animator!.GetComponent<FigureRenderer>()!.ResolveColor()));
     }
 

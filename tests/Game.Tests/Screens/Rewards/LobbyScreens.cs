@@ -13,7 +13,7 @@ namespace Game.Tests.Screens.Rewards;
 /// </summary>
 internal sealed class LobbyScreens : IDisposable
 {
-    public LobbyScreens(Action? seed = null, int level = 3, bool newDay = false) => Game = new BoardGame(level, () =>
+    public LobbyScreens(Action? seed = null, int level = 3, bool newDay = false, Engine.Storage.ISettingsStore? store = null) => Game = new BoardGame(level, () =>
     {
         if (!newDay)
         {
@@ -25,7 +25,7 @@ internal sealed class LobbyScreens : IDisposable
         PlayerDataManager.SetGoldMelee(100);
         PlayerDataManager.SetGoldRange(151);
         seed?.Invoke();
-    });
+    }, store);
 
     public BoardGame Game { get; }
 

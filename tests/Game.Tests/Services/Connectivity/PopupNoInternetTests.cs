@@ -45,6 +45,21 @@ public class PopupNoInternetTests
     }
 
     [Fact]
+    public void Retry_looks_again_on_the_next_frame_instead_of_at_the_next_check()
+    {
+        var (engine, popup) = Start(online: false);
+        using var _ = engine;
+        engine.Host.StepSeconds(0.1f);
+        engine.Platform.IsInternetReachable = true;
+
+        popup.btnRetry!.OnClick.Invoke();
+        engine.Host.Step();
+
+        Assert.False(Paused(popup));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void While_offline_the_network_is_tested_every_second()
     {
         var (engine, popup) = Start(online: false);

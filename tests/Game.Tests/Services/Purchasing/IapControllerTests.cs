@@ -38,6 +38,10 @@ public class IapControllerTests
         store.Engine.Host.Step();
         Assert.Equal("No Ads", GameObject.Find("txtProduct")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal("€2.99", GameObject.Find("txtPrice")!.GetComponent<Engine.UI.Text>()!.Value);
+        // The sheet ticks what the purchase takes away, one line each; blank lines and spare rows stay hidden.
+        var dialog = store.Store.Dialog;
+        Assert.Equal(["No banner", "No adverts between levels"], dialog.txtFeatures.Where(t => t.Transform.Parent!.GameObject.ActiveSelf).Select(t => t.Value));
+        Assert.Equal("noads", dialog.imgProduct!.Sprite!.Key);
         Assert.False(PlayerDataManager.IsNoAds());
         Buy(store);
 
@@ -51,6 +55,24 @@ public class IapControllerTests
         Assert.Equal(StoreFixture.NoAdsId, (string?)sale["values"]!["af_content_id"]);
         Assert.Equal("EUR", (string?)sale["values"]!["af_currency"]);
         Assert.Equal(2.99f * IapController.StoreShare, float.Parse((string)sale["values"]!["af_revenue"]!, System.Globalization.CultureInfo.InvariantCulture), 3);
+    }
+
+    [Fact]
+    public void A_product_without_a_description_or_picture_shows_neither_on_the_sheet()
+    {
+        using var store = new StoreFixture().Started();
+        store.Iap.PurchaseProduct(IdPack.NO_ADS_BASIC);
+        store.Engine.Host.Step();
+        ServiceTestEngine.Click("btnCancel");
+        store.Engine.Host.Step();
+
+        store.Iap.PurchaseProduct(IdPack.ONE);
+        store.Engine.Host.Step();
+
+        var dialog = store.Store.Dialog;
+        Assert.Equal("Pouch", dialog.txtProduct!.Value);
+        Assert.All(dialog.txtFeatures, t => Assert.False(t.Transform.Parent!.GameObject.ActiveSelf));
+        Assert.False(dialog.imgProduct!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class StoreFixture : IDisposable
             "currency_symbol": "€",
             "catalogue": [
               { "pack": "ONE", "id": "{{CoinsId}}", "price": 0.99, "title": "Pouch" },
-              { "pack": "NO_ADS_BASIC", "id": "{{NoAdsId}}", "price": 2.99, "title": "No Ads" }
+              { "pack": "NO_ADS_BASIC", "id": "{{NoAdsId}}", "price": 2.99, "title": "No Ads", "icon": "noads",
+                "description": "No banner\nNo adverts between levels\n\n" }
             ]
           }
         }

@@ -13,6 +13,11 @@ public sealed class AdPanel : Behaviour
     public Button? btnClose;
     public Button? btnInstall;
 
+    /// <summary>How much of the countdown has run, under the top bar (none on app-open adverts).</summary>
+    public Image? progress;
+
+    private float seconds;
+
     private IAdPanelOwner? owner;
     private int shownSeconds = -1;
 
@@ -31,6 +36,7 @@ public sealed class AdPanel : Behaviour
         Kind = kind;
         owner = panelOwner;
         Remaining = kind == AdPanelKind.AppOpen ? 0f : seconds;
+        this.seconds = Remaining;
         btnClose?.OnClick.AddListener(Close);
         btnInstall?.OnClick.AddListener(Click);
         btnClose?.GameObject.SetActive(kind != AdPanelKind.Interstitial);
@@ -53,6 +59,7 @@ public sealed class AdPanel : Behaviour
         if (Completed || owner == null) return;
         Remaining = MathF.Max(0f, Remaining - Time.UnscaledDeltaTime);
         ShowCountdown();
+        if (progress != null) progress.FillAmount = seconds > 0f ? 1f - Remaining / seconds : 1f;
         if (Remaining > 0f) return;
         Completed = true;
         btnClose?.GameObject.SetActive(true);

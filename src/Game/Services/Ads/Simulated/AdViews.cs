@@ -19,6 +19,8 @@ public static class AdViews
 
     private static readonly Color Backdrop = new(0.03f, 0.03f, 0.06f, 1f);
     private static readonly Color CloseGrey = new(0.15f, 0.15f, 0.2f, 0.85f);
+    private static readonly Color TopBarFill = new(0.08f, 0.08f, 0.12f, 1f);
+    private const float TopBarHeight = 170f;
 
     public static AdPanel BuildPanel(FakeAdvert advert, AdPanelKind kind)
     {
@@ -33,22 +35,43 @@ public static class AdViews
         title.Wrap = false;
         title.BestFit = true;
         title.BestFitMinSize = 56;
-        UiTheme.Label(card, "txtTagline", advert.Tagline, 54, UiPlacement.Centered(new Vector2(860f, 120f), new Vector2(0f, -100f)), advert.Accent);
-        UiTheme.Label(card, "txtRating", "4.8  |  10M+ downloads  |  Free", 40, UiPlacement.Centered(new Vector2(860f, 80f), new Vector2(0f, -200f)));
+        UiTheme.Label(card, "txtTagline", advert.Tagline, 54, UiPlacement.Centered(new Vector2(860f, 120f), new Vector2(0f, -90f)), advert.Accent);
+        Rating(card);
         panel.btnInstall = UiFactory.Button(card, "btnInstall", "INSTALL", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 170f), new Vector2(600f, 170f)),
             UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: 72);
-        UiTheme.Label(canvas.Transform, "txtAdvertiser", "Ad  \u00b7  " + advert.Advertiser, 42,
-            UiPlacement.At(UiAnchor.TopLeft, new Vector2(340f, -90f), new Vector2(620f, 90f)), alignment: UiAlignment.MiddleLeft);
-        panel.txtCountdown = UiTheme.Label(canvas.Transform, "txtCountdown", "", 48, UiPlacement.At(UiAnchor.TopRight, new Vector2(-380f, -90f), new Vector2(360f, 90f)),
+
+        var bar = UiFactory.Panel(canvas.Transform, "TopBar", TopBarFill, UiPlacement.TopBand(TopBarHeight)).Transform;
+        var chip = UiFactory.Panel(bar, "AdTag", UiTheme.Title, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(80f, 0f), new Vector2(96f, 60f)), UiTheme.Button);
+        chip.RaycastTarget = false;
+        var tag = UiTheme.Label(chip.Transform, "txtAdTag", "Ad", 40, UiPlacement.Fill(), UiTheme.PanelText);
+        tag.OutlineWidth = 0f;
+        UiTheme.Label(bar, "txtAdvertiser", advert.Advertiser, 42, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(450f, 0f), new Vector2(560f, 90f)), alignment: UiAlignment.MiddleLeft);
+        panel.txtCountdown = UiTheme.Label(bar, "txtCountdown", "", 46, UiPlacement.At(UiAnchor.MiddleRight, new Vector2(-360f, 0f), new Vector2(380f, 90f)),
             UiTheme.Title, UiAlignment.MiddleRight);
+        if (kind != AdPanelKind.AppOpen)
+            panel.progress = UiFactory.Bar(canvas.Transform, "Progress", UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -TopBarHeight - 6f), new Vector2(1080f, 12f)),
+                new Color(1f, 1f, 1f, 0.15f), UiTheme.Title, 0f);
         panel.btnClose = kind == AdPanelKind.AppOpen
             ? UiFactory.Button(canvas.Transform, "btnClose", "Continue to game >", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 70f), new Vector2(640f, 110f)),
                 CloseGrey, sprite: UiTheme.Button, fontSize: 44)
-            : UiFactory.Button(canvas.Transform, "btnClose", "", UiPlacement.At(UiAnchor.TopRight, new Vector2(-80f, -90f), new Vector2(110f, 110f)),
+            : UiFactory.Button(bar, "btnClose", "", UiPlacement.At(UiAnchor.MiddleRight, new Vector2(-80f, 0f), new Vector2(110f, 110f)),
                 CloseGrey, sprite: UiTheme.Circle);
         if (kind != AdPanelKind.AppOpen) UiFactory.Image(panel.btnClose.Transform, "Cross", new UiSprite("close"), UiPlacement.Fill(22f));
         DialogKeys.Bind(canvas.GameObject, back: [panel.btnClose]);
         return panel;
+    }
+
+    /// <summary>The store rating under the tagline: five stars, the score and the downloads.</summary>
+    private static void Rating(Transform card)
+    {
+        var row = UiFactory.Rect(card, "Rating", UiPlacement.Centered(new Vector2(860f, 70f), new Vector2(0f, -200f)));
+        for (var i = 0; i < 5; i++)
+        {
+            var star = UiFactory.Image(row, "Star" + i, new UiSprite("star"), UiPlacement.At(UiAnchor.Center, new Vector2(-360f + i * 62f, 0f), new Vector2(58f, 58f)));
+            star.RaycastTarget = false;
+        }
+        UiTheme.Label(row, "txtRating", "4.8  \u00b7  10M+ downloads", 40, UiPlacement.At(UiAnchor.Center, new Vector2(190f, 0f), new Vector2(480f, 70f)),
+            alignment: UiAlignment.MiddleLeft);
     }
 
     public static BannerStrip BuildBanner()
