@@ -192,18 +192,30 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 // The connection may be what broke: the next try opens the file afresh.
                 file?.Dispose();
                 file = null;
-                NotSaving($"{key} could not be saved: {e.Message}");
+                NotSaving(e, $"{key} could not be saved");
                 return false;
             }
         }
     }
 
-    private void NotSaving(string reason)
+    /// <summary>Writing failed: the health tells why in the player's words, the log in the disk's.</summary>
+    private void NotSaving(Exception e, string what)
     {
         var first = Health.WriteFailure == null;
-        Health.WritingFails(reason);
-        if (first) Report(LogLevel.Error, $"settings store {FilePath}: {reason}; the game plays on from memory and saves once writing works again");
+        Health.WritingFails(PlainReason(e));
+        if (first) Report(LogLevel.Error, $"settings store {FilePath}: {what} ({e.Message}); the game plays on from memory and saves once writing works again");
     }
+
+    /// <summary>Why writing fails, as the player is told it.</summary>
+    private static string PlainReason(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL } => "the disk is full",
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_AUTH }
+            or UnauthorizedAccessException => "the save folder cannot be written to",
+        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED } => "another copy of the game is holding the save",
+        IOException => "the save folder cannot be used",
+        _ => "the disk refused the save",
+    };
 
     // ---- Opening ----
 
@@ -229,7 +241,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             Report(LogLevel.Warning, $"settings store {FilePath} failed its check; {cache.Count} values read out of it into a fresh file, the damaged one kept at {MovedAsidePath}");
             Health.Report(new SaveProblem(SaveProblemKind.FileSalvaged, $"the save was damaged; {cache.Count} values were recovered", MovedAsidePath));
         }
-        if (failure != null) NotSaving($"the save file cannot be written ({failure.Message})");
+        if (failure != null) NotSaving(failure, "the save file cannot be written");
         else if (HasPending && TryWrite(WriteKind.Pending, "the recovered values")) pending.Clear();
     }
 
@@ -385,7 +397,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             file?.Dispose();
             file = null;
-            NotSaving($"the save file cannot be written ({e.Message})");
+            NotSaving(e, "the save file cannot be written");
             return false;
         }
     }
