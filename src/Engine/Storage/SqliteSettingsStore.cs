@@ -273,7 +273,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             file.PrepareForWriting();
             return null;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsStoreFault(e))
         {
             file?.Dispose();
             file = null;
@@ -329,7 +329,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             using var readOnly = StoreConnection.OpenReadOnly(FilePath);
             return readOnly.Content() == StoreFileContent.Ours ? readOnly.SalvageRows() : [];
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsStoreFault(e))
         {
             Report(LogLevel.Error, $"settings store {FilePath} cannot be read either ({e.Message}); the game starts from the defaults");
             return [];
@@ -368,6 +368,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void Report(LogLevel level, string message) => Health.Log(log ?? EngineContext.TryGetCurrent()?.Log, level, message);
 
+    /// <summary>What a store file or its disk can throw; anything else is a fault of ours and passes.</summary>
+    private static bool IsStoreFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
+
     private static bool IsLockConflict(SqliteException e) =>
         e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
@@ -393,7 +396,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             file.PrepareForWriting();
             return true;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsStoreFault(e))
         {
             file?.Dispose();
             file = null;

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
@@ -209,14 +208,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         store.DeleteKey("gold");
     }
 
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void RunSql(string sql) => StoreFileSql.Run(StorePath, sql);
 
     public void Dispose() => folder.Dispose();
 }

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
@@ -160,21 +159,7 @@ public sealed class SqliteStoreRepairTests : IDisposable
         Assert.Equal(0.75f, store.GetFloat("volume"));
     }
 
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void RunSql(string sql) => StoreFileSql.Run(StorePath, sql);
 
-    private static object? Scalar(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private static object? Scalar(string path, string sql) => StoreFileSql.Scalar(path, sql);
 }
