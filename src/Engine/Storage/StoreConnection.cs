@@ -63,16 +63,23 @@ internal sealed class StoreConnection : IDisposable
         }
     }
 
-    /// <summary>Our one table, or nothing yet; another program's database is a content fault.</summary>
+    /// <summary>
+    /// Our table (other tables beside it are left alone), or nothing yet; a database of tables without ours is
+    /// another program's, a content fault. A table of our name with other columns fails when its rows are read.
+    /// </summary>
     public StoreFileContent Content()
     {
         using var read = connection.CreateCommand();
         read.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
         using var reader = read.ExecuteReader();
-        if (!reader.Read()) return StoreFileContent.Empty;
-        var name = reader.GetValue(0) as string;
-        if (name != "settings" || reader.Read()) throw new InvalidDataException("the file holds another program's tables");
-        return StoreFileContent.Ours;
+        var any = false;
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is "settings") return StoreFileContent.Ours;
+            any = true;
+        }
+        if (any) throw new InvalidDataException("the file holds another program's tables");
+        return StoreFileContent.Empty;
     }
 
     /// <summary>

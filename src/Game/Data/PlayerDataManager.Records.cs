@@ -87,7 +87,7 @@ public sealed partial class PlayerDataManager
     {
         if (!TryReadRecord(key, out DataLineUp? lineUp) || lineUp == null) return null;
         var taken = new List<Vector3>();
-        var dropped = lineUp.ListCharater.RemoveAll(unit => taken.Count >= maxUnits || !fits(unit, taken));
+        var dropped = lineUp.MissingWhenRead + lineUp.ListCharater.RemoveAll(unit => taken.Count >= maxUnits || !fits(unit, taken));
         if (dropped == 0) return lineUp;
         Store.KeepAside(key, Store.GetString(key), $"holds {dropped} units that do not fit");
         Store.SetString(key, StoredJson.Write(lineUp));

@@ -55,6 +55,22 @@ public sealed class SqliteStoreRepairTests : IDisposable
         AssertEveryOtherKeyKept(reopened, damagedKey);
     }
 
+    /// <summary>A table someone added beside ours is left alone: the save is still the save.</summary>
+    [Fact]
+    public void AnotherTableBesideOursIsLeftAloneAndTheSaveKept()
+    {
+        WriteSave();
+        RunSql("CREATE TABLE notes (line TEXT); INSERT INTO notes VALUES ('mine');");
+
+        using var store = new SqliteSettingsStore(StorePath, log);
+
+        Assert.Null(store.MovedAsidePath);
+        Assert.Empty(store.Health.Problems);
+        AssertEveryOtherKeyKept(store, damagedKey: "");
+        Assert.Equal(250, store.GetInt("gold"));
+        Assert.Equal("mine", Scalar(StorePath, "SELECT line FROM notes;"));
+    }
+
     /// <summary>A file cut short by a byte still opens, and was once written into as it was; now it fails its check and is salvaged.</summary>
     [Theory]
     [InlineData(1)]

@@ -277,6 +277,7 @@ public class StoredRecordTests : IDisposable
         { "a negative rank", """{ "Pos": { "x": 2, "y": 1, "z": 1 }, "TypeAttack": 0, "Rank": -1 }""" },
         { "a rank past the catalogue", """{ "Pos": { "x": 2, "y": 1, "z": 1 }, "TypeAttack": 0, "Rank": 2147483647 }""" },
         { "nowhere", """{ "Pos": { "x": "NaN", "y": 1, "z": 1 }, "TypeAttack": 0, "Rank": 0 }""" },
+        { "an empty entry", "null" },
     };
 
     [Theory]
@@ -289,5 +290,15 @@ public class StoredRecordTests : IDisposable
 
         Assert.True(only.Rank == 1, why);
         Assert.Single(engine.Store.Health.Problems);
+    }
+
+    [Fact]
+    public void A_lineup_whose_list_is_null_reads_as_empty_and_is_told()
+    {
+        engine.Store.SetString("DataMineLineUp", """{ "ListCharater": null }""");
+
+        Assert.Empty(PlayerDataManager.GetDataMineLineUp()!.ListCharater);
+        Assert.Single(engine.Store.Health.Problems);
+        Assert.Equal("""{ "ListCharater": null }""", engine.Store.GetString("DataMineLineUp" + PlayerDataManager.UnreadableSuffix));
     }
 }
