@@ -236,7 +236,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
         // A file that cannot be written still gives what it holds.
         if (failure != null && rows.Count == 0) rows = ReadWithoutWriting();
         Fill(rows, everyRowPending: salvaged);
-        if (salvaged)
+        if (salvaged && cache.Count == 0)
+        {
+            Report(LogLevel.Warning, $"settings store {FilePath} is damaged and no value could be read out of it; moved to {MovedAsidePath}, starting a fresh one");
+            Health.Report(new SaveProblem(SaveProblemKind.FileMovedAside, "the save was damaged beyond reading", MovedAsidePath));
+        }
+        else if (salvaged)
         {
             Report(LogLevel.Warning, $"settings store {FilePath} failed its check; {cache.Count} values read out of it into a fresh file, the damaged one kept at {MovedAsidePath}");
             Health.Report(new SaveProblem(SaveProblemKind.FileSalvaged, $"the save was damaged; {cache.Count} values were recovered", MovedAsidePath));
@@ -255,11 +260,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
         salvaged = false;
         try
         {
+            // SQLite takes an empty file for a new database; the store never leaves one, so one found is a save cut to nothing.
+            var foundEmpty = File.Exists(FilePath) && new FileInfo(FilePath).Length == 0;
             file = OpenWaitingOutLocks();
             // Read before writing anything, so a damaged file is set aside exactly as it was found.
-            if (file.Content() == StoreFileContent.Ours)
+            var content = foundEmpty ? StoreFileContent.Damaged : file.Content();
+            if (content != StoreFileContent.Empty)
             {
-                if (file.PassesQuickCheck()) rows = file.ReadRows();
+                if (content == StoreFileContent.Ours && file.PassesQuickCheck()) rows = file.ReadRows();
                 else
                 {
                     rows = file.SalvageRows();
@@ -327,7 +335,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             if (!File.Exists(FilePath)) return [];
             using var readOnly = StoreConnection.OpenReadOnly(FilePath);
-            return readOnly.Content() == StoreFileContent.Ours ? readOnly.SalvageRows() : [];
+            return readOnly.Content() == StoreFileContent.Empty ? [] : readOnly.SalvageRows();
         }
         catch (Exception e) when (IsStoreFault(e))
         {

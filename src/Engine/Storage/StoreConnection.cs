@@ -6,7 +6,17 @@ namespace Engine.Storage;
 internal readonly record struct StoredRow(string Key, object Kind, object Value);
 
 /// <summary>What a store file holds, by its tables.</summary>
-internal enum StoreFileContent { Empty, Ours }
+internal enum StoreFileContent
+{
+    /// <summary>Nothing at all: a new file.</summary>
+    Empty,
+
+    /// <summary>Our table, whose rows can be read.</summary>
+    Ours,
+
+    /// <summary>A database whose list of tables is damaged, or bytes without any table: rows may still be read out of it.</summary>
+    Damaged,
+}
 
 /// <summary>
 /// The open SQLite file of a settings store: reading its rows (also out of a damaged file), its check, and
@@ -64,22 +74,31 @@ internal sealed class StoreConnection : IDisposable
     }
 
     /// <summary>
-    /// Our table (other tables beside it are left alone), or nothing yet; a database of tables without ours is
-    /// another program's, a content fault. A table of our name with other columns fails when its rows are read.
+    /// Our table (other tables beside it are left alone), nothing yet, or damage. A database of tables without ours
+    /// is another program's, and a file that is no database at all: both are thrown, as faults a fresh file cures.
+    /// A table of our name with other columns fails when its rows are read.
     /// </summary>
     public StoreFileContent Content()
     {
-        using var read = connection.CreateCommand();
-        read.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
-        using var reader = read.ExecuteReader();
         var any = false;
-        while (reader.Read())
+        try
         {
-            if (reader.GetValue(0) is "settings") return StoreFileContent.Ours;
-            any = true;
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetValue(0) is "settings") return StoreFileContent.Ours;
+                any = true;
+            }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        {
+            return StoreFileContent.Damaged;
         }
         if (any) throw new InvalidDataException("the file holds another program's tables");
-        return StoreFileContent.Empty;
+        // The store writes its table the moment it makes a file: bytes without it were cut or overwritten.
+        return new FileInfo(path).Length > 0 ? StoreFileContent.Damaged : StoreFileContent.Empty;
     }
 
     /// <summary>

@@ -101,6 +101,25 @@ public sealed class SqliteStoreRepairTests : IDisposable
         Assert.Equal(1, reopened.GetInt("after"));
     }
 
+    /// <summary>A file cut to a page, a byte or nothing holds no value SQLite can read: it is kept, told, and a fresh save started.</summary>
+    [Theory]
+    [InlineData(4096)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void AFileCutBeyondReadingIsKeptAndToldAndAFreshSaveStarted(int bytesLeft)
+    {
+        WriteSave();
+        var damaged = File.ReadAllBytes(StorePath)[..bytesLeft];
+        File.WriteAllBytes(StorePath, damaged);
+
+        using var store = new SqliteSettingsStore(StorePath, log);
+
+        Assert.Equal(damaged, File.ReadAllBytes(store.MovedAsidePath!));
+        Assert.Equal(SaveProblemKind.FileMovedAside, Assert.Single(store.Health.Problems).Kind);
+        Assert.False(store.HasKey("gold"));
+        Assert.True(store.IsPersistent);
+    }
+
     /// <summary>
     /// The disk fills up part way through a run: nothing throws, every value reads as set, the player is told
     /// once, and when the disk takes writes again everything set meanwhile lands in the file, deletes too.
