@@ -45,10 +45,28 @@ internal sealed class StoreConnection : IDisposable
         return Open(path, SqliteOpenMode.ReadWriteCreate);
     }
 
-    /// <summary>Opens an existing file only to read it, changing nothing (a file on a disk that takes no writes).</summary>
-    public static StoreConnection OpenReadOnly(string path) => Open(path, SqliteOpenMode.ReadOnly);
+    /// <summary>
+    /// Opens an existing file only to read it, changing nothing (a file on a disk that takes no writes). SQLite
+    /// reads a write-ahead-log file only where it may make its shared-memory file beside it; in a folder that
+    /// takes no files the file is opened as one that cannot change, which reads what was last checkpointed.
+    /// </summary>
+    public static StoreConnection OpenReadOnly(string path)
+    {
+        StoreConnection? normal = null;
+        try
+        {
+            normal = Open(path, SqliteOpenMode.ReadOnly);
+            normal.Content();
+            return normal;
+        }
+        catch (SqliteException)
+        {
+            normal?.Dispose();
+            return Open(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, path);
+        }
+    }
 
-    private static StoreConnection Open(string path, SqliteOpenMode mode)
+    private static StoreConnection Open(string path, SqliteOpenMode mode, string? filePath = null)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -62,7 +80,7 @@ internal sealed class StoreConnection : IDisposable
         try
         {
             sqlite.Open();
-            var opened = new StoreConnection(sqlite, path);
+            var opened = new StoreConnection(sqlite, filePath ?? path);
             opened.Run($"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
             return opened;
         }

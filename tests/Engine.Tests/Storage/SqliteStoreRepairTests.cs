@@ -156,6 +156,36 @@ public sealed class SqliteStoreRepairTests : IDisposable
         Assert.False(reopened.HasKey("early"));
     }
 
+    /// <summary>
+    /// A good save on a disk where SQLite cannot make its files beside it (a read-only folder, a read-only file
+    /// system; here its shared-memory file's name is taken) used to be ignored: the game played level 1. It is
+    /// read, played from memory, and written once the disk takes writes again.
+    /// </summary>
+    [Fact]
+    public void AGoodSaveThatCannotBeWrittenIsStillReadAndPlayedFromMemory()
+    {
+        WriteSave();
+        var blocker = Directory.CreateDirectory(StorePath + "-shm");
+
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            AssertEveryOtherKeyKept(store, damagedKey: "");
+            Assert.Equal(250, store.GetInt("gold"));
+            Assert.Null(store.MovedAsidePath);
+            store.SetInt("gold", 300);
+            Assert.Equal(300, store.GetInt("gold"));
+            Assert.NotNull(store.Health.WriteFailure);
+            Assert.False(store.RetryPendingWrites());
+
+            blocker.Delete();
+            Assert.True(store.RetryPendingWrites());
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        Assert.Equal(300, reopened.GetInt("gold"));
+        AssertEveryOtherKeyKept(reopened, damagedKey: "gold");
+    }
+
     [Fact]
     public void MessagesOfAStoreOpenedBeforeAnyLogReachTheEngineLogAtItsFirstFrame()
     {
