@@ -165,6 +165,14 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
     }
 
+    [Fact]
+    public void An_answer_that_starts_with_a_byte_order_mark_still_reads()
+    {
+        server.Answer(ServiceRig.RemoteConfigPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Published)]);
+        StartAndFetch();
+        Assert.Equal(7, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+    }
+
     /// <summary>A cache written with a null (by hand, or by another build) used to throw from the boolean getter at every check.</summary>
     [Theory]
     [InlineData("""{ "Active": { "config_check_internet": null, "config_show_rate_game": null } }""")]

@@ -158,7 +158,10 @@ public sealed class WebRequests : EngineSystem
 /// <summary>The outcome of one request: the body of a successful answer, or why there is none.</summary>
 public sealed record WebResponse(bool Ok, int StatusCode, byte[] Body, string Error)
 {
-    public string Text => System.Text.Encoding.UTF8.GetString(Body);
+    /// <summary>The body as UTF-8 text; a byte-order mark some servers put first is not part of it.</summary>
+    public string Text => Body.AsSpan().StartsWith(Utf8Mark) ? System.Text.Encoding.UTF8.GetString(Body.AsSpan(Utf8Mark.Length)) : System.Text.Encoding.UTF8.GetString(Body);
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     public static WebResponse Failed(string error, int statusCode = 0) => new(false, statusCode, [], error);
 }
