@@ -1,3 +1,6 @@
+using Engine;
+using Engine.Storage;
+
 namespace Game.Data;
 
 /// <summary>
@@ -79,7 +82,7 @@ public sealed partial class PlayerDataManager
     public static void SetNoAds() => Store.SetInt(NoAdsKey, 1);
 
     /// <summary>When the idle reward was last collected; null before the first launch stored it.</summary>
-    public static DateTime? GetLastTimeTakeReward() => StoredDate.Parse(Store.GetString(LastTimeTakeRewardKey));
+    public static DateTime? GetLastTimeTakeReward() => ReadPastDate(LastTimeTakeRewardKey);
 
     public static void SetLastTimeTakeReward(DateTime time) => Store.SetString(LastTimeTakeRewardKey, StoredDate.Format(time));
 
@@ -98,7 +101,7 @@ public sealed partial class PlayerDataManager
     public static void SetCurrentDay(int day) => Store.SetInt(DaybyDayKey, day);
 
     /// <summary>The last daily login; null before the first launch stored it.</summary>
-    public static DateTime? GetLastTimeLogin() => StoredDate.Parse(Store.GetString(LastTimeInGameKey));
+    public static DateTime? GetLastTimeLogin() => ReadPastDate(LastTimeInGameKey);
 
     public static void SetLastTimeLogin(DateTime time) => Store.SetString(LastTimeInGameKey, StoredDate.Format(time));
 
@@ -132,6 +135,22 @@ public sealed partial class PlayerDataManager
     public static int GetNumberPlay() => ReadInt(NumberPlayKey, 0, min: -1);
 
     public static void SetNumberPlay(int count) => Store.SetInt(NumberPlayKey, count);
+
+    /// <summary>A day of slack for stored moments ahead of the clock: a clock put back an hour in autumn, or a little drift.</summary>
+    private static readonly TimeSpan ClockSlack = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// A stored moment that has passed. One further ahead of the clock than <see cref="ClockSlack"/> (written while the
+    /// clock was set ahead) would hold its reward back for as long: it counts as unreadable, like any value out of range.
+    /// </summary>
+    private static DateTime? ReadPastDate(string key)
+    {
+        var text = Store.GetString(key);
+        if (StoredDate.Parse(text) is not { } date) return null;
+        if (date <= EngineContext.Current.Clock.Now + ClockSlack) return date;
+        Store.KeepAside(key, text, "lies in the future");
+        return null;
+    }
 
     private static string UnlockSkinKey(TypeEquipment type, int id) => string.Concat(UnlockSkinPrefix, type.ToString(), Digits(id));
 }

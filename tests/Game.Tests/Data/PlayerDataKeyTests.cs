@@ -175,6 +175,27 @@ public class PlayerDataKeyTests : IDisposable
         Assert.Contains(engine.Errors, e => e.Contains($"\"{c.Key}\"", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A launch with the clock years ahead stored its moments there; with the right clock the daily and idle rewards
+    /// would stay shut until then. A moment more than a day ahead is unreadable; within a day (a clock put back an hour) it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("LastTimeInGame", 3 * 365 * 24, false)]
+    [InlineData("LastTimeTakeReward", 30 * 24, false)]
+    [InlineData("LastTimeTakeReward", 1, true)]
+    [InlineData("LastTimeInGame", -5, true)]
+    public void A_stored_moment_far_ahead_of_the_clock_is_unreadable(string key, int hoursAhead, bool kept)
+    {
+        var now = engine.Host.Context.Clock.Now;
+        var stored = now.AddHours(hoursAhead);
+        engine.Store.SetString(key, stored.ToString("G", System.Globalization.CultureInfo.InvariantCulture));
+
+        var read = key == "LastTimeInGame" ? PlayerDataManager.GetLastTimeLogin() : PlayerDataManager.GetLastTimeTakeReward();
+
+        Assert.Equal(kept ? stored.AddTicks(-(stored.Ticks % TimeSpan.TicksPerSecond)) : null, read);
+        Assert.Equal(kept ? 0 : 1, engine.Store.Health.Problems.Count);
+    }
+
     [Theory]
     [InlineData(0, false, false, true)]
     [InlineData(1, true, true, false)]
