@@ -112,10 +112,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             if (disposed) return false;
             if (file == null && !TryReopen()) return false;
-            if (!HasPending) return true;
-            if (!TryWrite(WriteKind.Pending, "the values set while writing failed")) return false;
+            if (HasPending && !TryWrite(WriteKind.Pending, "the values set while writing failed")) return false;
             pending.Clear();
             pendingDeleteAll = false;
+            if (Health.WriteFailure == null) return true;
             Health.WritingWorks();
             Report(LogLevel.Info, $"settings store {FilePath} takes writes again; everything set meanwhile is saved");
             return true;

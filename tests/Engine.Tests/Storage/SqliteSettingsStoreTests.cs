@@ -131,8 +131,24 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Null(store.Health.WriteFailure);
         }
 
+
         using var reopened = new SqliteSettingsStore(path, log);
         Assert.Equal((5, false, 0.5f), (reopened.GetInt("gold"), reopened.HasKey("name"), reopened.GetFloat("volume")));
+    }
+
+    [Fact]
+    public void AStoreThatCouldNotOpenRecoversEvenWithNothingSetMeanwhile()
+    {
+        var notAFolder = folder.File("a-file");
+        File.WriteAllText(notAFolder, "");
+        using var store = new SqliteSettingsStore(Path.Combine(notAFolder, "settings.db"), log);
+        Assert.NotNull(store.Health.WriteFailure);
+
+        File.Delete(notAFolder);
+
+        Assert.True(store.RetryPendingWrites());
+        Assert.Null(store.Health.WriteFailure);
+        Assert.True(store.IsPersistent);
     }
 
     [Fact]
