@@ -53,7 +53,7 @@ public static class GalleryRunner
     /// <summary>Saves every screen of the tour into the folder of <paramref name="options"/>; returns its full path.</summary>
     public static string RunIn(DesktopWindow window, CommandLine options)
     {
-        using var tour = new GalleryTour(options.GalleryDir ?? throw new ArgumentException("no gallery folder", nameof(options)));
+        using var tour = new GalleryTour(Directory.CreateDirectory(options.GalleryDir ?? throw new ArgumentException("no gallery folder", nameof(options))).FullName);
         var scratch = Directory.CreateTempSubdirectory("merge-legion-gallery-");
         try
         {

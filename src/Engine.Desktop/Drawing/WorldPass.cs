@@ -23,7 +23,8 @@ internal sealed class WorldPass : IDisposable
     {
         var registry = context.GetSystem<RenderRegistry>();
         var mask = camera.CullingMask;
-        var time = context.Time.GameTime;
+        // The figures' sway only needs a smooth phase, which single precision gives for weeks of play.
+        var time = (float)context.Time.GameTime;
         var meshes = registry.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {

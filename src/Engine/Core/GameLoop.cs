@@ -15,6 +15,11 @@ public sealed class GameLoop
     /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
     public const int MaxFixedStepsPerFrame = 8;
 
+    /// <summary>Seconds of real time between tries to write a settings store whose writes fail.</summary>
+    public const float StoreRetrySeconds = 5f;
+
+    private long nextStoreRetryTicks;
+
     /// <summary>Runs one whole frame of <paramref name="realDeltaSeconds"/>, calling <paramref name="draw"/> between update and end of frame.</summary>
     public void RunFrame(float realDeltaSeconds, Action? draw = null)
     {
@@ -29,6 +34,7 @@ public sealed class GameLoop
         context.MakeCurrent();
         var time = context.Time;
         time.BeginFrame(realDeltaSeconds);
+        KeepStore(time);
         var behaviours = context.Behaviours;
 
         var systems = context.Systems;
@@ -70,5 +76,18 @@ public sealed class GameLoop
         for (var i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
         context.Destroyer.Process();
         context.Scenes.ProcessPending();
+    }
+
+    /// <summary>
+    /// The store was opened before the engine: its messages reach the log at the first frame. While its writes
+    /// fail it is told to try again every <see cref="StoreRetrySeconds"/>.
+    /// </summary>
+    private void KeepStore(TimeState time)
+    {
+        var settings = context.Settings;
+        if (time.FrameCount == 1) settings.Health.WriteUnloggedTo(context.Log);
+        if (settings.Health.WriteFailure == null || time.UnscaledTicks < nextStoreRetryTicks) return;
+        nextStoreRetryTicks = time.UnscaledTicks + TimeState.ToTicks(StoreRetrySeconds);
+        settings.RetryPendingWrites();
     }
 }

@@ -10,6 +10,12 @@ public static class MathX
 
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
+    /// <summary>
+    /// The sine of <paramref name="seconds"/> × <paramref name="radiansPerSecond"/>, worked out in double so a
+    /// wave driven by the game clock stays smooth however long the game has run.
+    /// </summary>
+    public static float Wave(double seconds, float radiansPerSecond) => (float)Math.Sin(seconds * radiansPerSecond);
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;

@@ -15,7 +15,7 @@ public sealed class Routine : CustomYieldInstruction
 
     internal Behaviour? Owner { get; }
     internal RoutineWait Wait { get; set; }
-    internal float WaitUntilTime { get; set; }
+    internal long WaitUntilTicks { get; set; }
     internal int WaitFrame { get; set; }
     internal CustomYieldInstruction? WaitFor { get; set; }
 
@@ -52,11 +52,11 @@ public sealed class Routine : CustomYieldInstruction
                     return true;
                 case WaitForSeconds w:
                     Wait = RoutineWait.GameTime;
-                    WaitUntilTime = time.GameTime + w.Seconds;
+                    WaitUntilTicks = time.GameTicks + TimeState.ToTicks(w.Seconds);
                     return true;
                 case WaitForSecondsRealtime w:
                     Wait = RoutineWait.RealTime;
-                    WaitUntilTime = time.UnscaledTime + w.Seconds;
+                    WaitUntilTicks = time.UnscaledTicks + TimeState.ToTicks(w.Seconds);
                     return true;
                 case WaitForEndOfFrame:
                     Wait = RoutineWait.EndOfFrame;
@@ -97,8 +97,8 @@ public sealed class Routine : CustomYieldInstruction
         return Wait switch
         {
             RoutineWait.NextFrame => true,
-            RoutineWait.GameTime => time.GameTime >= WaitUntilTime,
-            RoutineWait.RealTime => time.UnscaledTime >= WaitUntilTime,
+            RoutineWait.GameTime => time.GameTicks >= WaitUntilTicks,
+            RoutineWait.RealTime => time.UnscaledTicks >= WaitUntilTicks,
             RoutineWait.Custom => WaitFor is null || !WaitFor.KeepWaiting,
             _ => false,
         };

@@ -13,7 +13,7 @@ public sealed class DesktopPlatform : IPlatform
     private readonly Action<ProcessStartInfo> launch;
     private readonly LogChannel? log;
 
-    /// <summary>Uses <paramref name="dataFolder"/> (the --data-dir option) or the user's usual data folder, creating it if missing.</summary>
+    /// <summary>Uses <paramref name="dataFolder"/> (the --data-dir option) or the user's usual data folder, creating it if missing and if the disk lets it.</summary>
     public DesktopPlatform(string? dataFolder = null, LogChannel? log = null)
         : this(DesktopSystems.Current, dataFolder, log, StartAndForget)
     {
@@ -25,7 +25,16 @@ public sealed class DesktopPlatform : IPlatform
         this.launch = launch;
         this.log = log;
         dataFolder ??= DesktopSystems.DefaultDataFolder(system, Environment.GetEnvironmentVariable, HomeFolder());
-        DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        DataFolder = Path.GetFullPath(dataFolder);
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+        }
+        catch (Exception e) when (Storage.DataFiles.IsFileFault(e))
+        {
+            // The game still starts: the store plays on from memory and tells the player, every other file is skipped.
+            Report(LogLevel.Error, $"the data folder {DataFolder} cannot be made: {e.Message}");
+        }
     }
 
     public string DataFolder { get; }

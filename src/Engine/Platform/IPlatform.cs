@@ -3,7 +3,7 @@ namespace Engine.Platform;
 /// <summary>What the device offers the game beyond the engine: its data folder, network, browser and vibrator.</summary>
 public interface IPlatform
 {
-    /// <summary>The folder where saves, caches and logs live; it exists.</summary>
+    /// <summary>The folder where saves, caches and logs live; it exists, unless the disk refused to make it.</summary>
     string DataFolder { get; }
 
     /// <summary>True when some network interface other than loopback is up.</summary>

@@ -2,7 +2,9 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store of 32-bit integers, floats and texts. A key holds one kind of value;
-/// reading it as another kind gives the default. Every set is durable when it returns.
+/// reading it as another kind gives the default. Every set is durable when it returns, unless the disk
+/// refuses it: then it lives in memory, <see cref="Health"/> says so, and it is written once
+/// <see cref="RetryPendingWrites"/> succeeds. No operation throws for a failing disk.
 /// </summary>
 public interface ISettingsStore : IDisposable
 {
@@ -15,4 +17,10 @@ public interface ISettingsStore : IDisposable
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>What went wrong with the saved data in this run; always healthy for a store that cannot fail.</summary>
+    SaveHealth Health { get; }
+
+    /// <summary>Writes what could not be written so far; true when nothing is left unsaved. The engine calls it every few seconds while writing fails.</summary>
+    bool RetryPendingWrites();
 }

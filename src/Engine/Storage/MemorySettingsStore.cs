@@ -30,5 +30,9 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void DeleteAll() => values.Clear();
 
+    public SaveHealth Health { get; } = new();
+
+    public bool RetryPendingWrites() => true;
+
     public void Dispose() { }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.UI;
 
 public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
@@ -32,7 +30,8 @@ public readonly record struct ButtonColors(Color Normal, Color Highlighted, Colo
 /// release over the same button with no drag in between, while it is interactable (its own flag and
 /// every canvas group above). The state (normal, highlighted under the pointer, pressed, disabled)
 /// eases over <see cref="TransitionDuration"/> of real time into the target graphic's tint and, with
-/// <see cref="ButtonFeedback.Scale"/>, the button's scale.
+/// <see cref="ButtonFeedback.Scale"/>, the button's <see cref="RectTransform.FeedbackScale"/>: its local scale
+/// stays free for tweens (a bounce on click), which therefore never shrink it press after press.
 /// </summary>
 public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHover
 {
@@ -40,8 +39,6 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
     private bool held;
     private float appliedScale = 1f;
     private float scaleFrom = 1f;
-    private Vector3 restScale = Vector3.One;
-    private Vector3 writtenScale = Vector3.One;
     private Color tintFrom = Color.White;
     private float progress = 1f;
     private float keyPressLeft;
@@ -141,13 +138,8 @@ public class Button : Behaviour, IUiPointerDown, IUiPointerUp, IUiClick, IUiHove
             TargetGraphic.Tint = Color.Lerp(tintFrom, tint, progress);
         }
         var scale = (Feedback & ButtonFeedback.Scale) != 0 && state == ButtonState.Pressed ? Math.Max(0.01f, PressedScale) : 1f;
-        var shown = MathX.Lerp(scaleFrom, scale, progress);
-        if (shown == appliedScale) return;
-        // A scale set by someone else meanwhile (a tween) becomes the new rest scale.
-        if (Transform.LocalScale != writtenScale) restScale = Transform.LocalScale / appliedScale;
-        writtenScale = restScale * shown;
-        Transform.LocalScale = writtenScale;
-        appliedScale = shown;
+        appliedScale = MathX.Lerp(scaleFrom, scale, progress);
+        if (Transform is RectTransform rect) rect.FeedbackScale = appliedScale;
     }
 
     private Color TintOf(ButtonState state) => state switch

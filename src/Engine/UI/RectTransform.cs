@@ -33,6 +33,13 @@ public class RectTransform : Transform
     internal RectMask? MaskSlot { get; set; }
     internal Canvas? CanvasSlot { get; set; }
 
+    /// <summary>
+    /// A uniform factor that a control's own feedback (a button shrinking while pressed) shows on top of the
+    /// local scale. It is kept apart from <see cref="Transform.LocalScale"/>, which tweens and layouts own, so a
+    /// tween that reads the scale never picks up a press and the press never adopts what a tween wrote.
+    /// </summary>
+    public float FeedbackScale { get; internal set; } = 1f;
+
     /// <summary>Bumped every time the rect changes, so caches (text layout) can tell cheaply.</summary>
     internal int RectVersion { get; private set; }
 
@@ -214,10 +221,10 @@ public class RectTransform : Transform
         Place();
     }
 
-    /// <summary>The local 2D matrix: scale, then the rotation seen in the XY plane, then the position.</summary>
+    /// <summary>The local 2D matrix: scale (with the feedback factor), then the rotation seen in the XY plane, then the position.</summary>
     internal Matrix3x2 LocalMatrix2D()
     {
-        var s = LocalScale;
+        var s = LocalScale * FeedbackScale;
         var q = LocalRotation;
         var p = LocalPosition;
         if (q == Quaternion.Identity) return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X, p.Y);

@@ -18,7 +18,7 @@ public sealed class Autoplayer : EngineSystem
     private readonly List<IAutoplayHandler> handlers = new();
     private AutoplayHand? hand;
     private int startLevel = -1;
-    private float playedSeconds;
+    private double playedSeconds;
     private float thinking;
 
     /// <summary>The number of levels to win.</summary>

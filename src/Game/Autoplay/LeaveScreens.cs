@@ -43,7 +43,7 @@ public sealed class LeaveScreens(bool watchAdverts) : IAutoplayHandler
     private const string Multiplier = "btnX3Coin";
     private const string PlainCollect = "btnCollectGold";
 
-    private readonly Dictionary<Button, (float At, int Count)> asked = new();
+    private readonly Dictionary<Button, (double At, int Count)> asked = new();
 
     public bool TryAct(AutoplayHand hand)
     {
@@ -77,7 +77,7 @@ public sealed class LeaveScreens(bool watchAdverts) : IAutoplayHandler
         foreach (var name in Videos)
         {
             if (hand.FindPressable(name) is not { } offer) continue;
-            var (at, count) = asked.TryGetValue(offer, out var last) && now - last.At < NewOfferSeconds ? last : (float.NegativeInfinity, 0);
+            var (at, count) = asked.TryGetValue(offer, out var last) && now - last.At < NewOfferSeconds ? last : (double.NegativeInfinity, 0);
             if (count >= AsksPerOffer) continue;
             // Waiting for the video to load: nothing else is pressed meanwhile.
             if (now - at < VideoRetrySeconds) return true;

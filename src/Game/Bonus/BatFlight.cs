@@ -35,7 +35,7 @@ public sealed class BatFlight : Behaviour
         // Facing along the way it flies.
         var heading = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle) * 0.6f) * MathF.Sign(angularSpeed);
         Transform.Rotation = MathX.LookRotation(heading);
-        var flap = MathF.Sin((Time.TimeSinceStart + phase) * flapsPerSecond * MathF.Tau) * FlapDegrees;
+        var flap = MathX.Wave(Time.TimeSinceStart + phase, flapsPerSecond * MathF.Tau) * FlapDegrees;
         if (leftWing != null) leftWing.LocalRotation = MathX.Euler(0f, 0f, flap);
         if (rightWing != null) rightWing.LocalRotation = MathX.Euler(0f, 0f, -flap);
     }

@@ -38,8 +38,8 @@ public class Pet : Behaviour, IControllerColliderHitHandler
     public CharacterController? controller;
     public Vector3 target;
     public Quaternion targetRotation = Quaternion.Identity;
-    public float nextMoveTime;
-    public float actionFinishTime;
+    public double nextMoveTime;
+    public double actionFinishTime;
     public Component? owner;
     public Vector3 ownerOffset;
     public float maxDistanceFromOwner;
@@ -133,7 +133,7 @@ public class Pet : Behaviour, IControllerColliderHitHandler
     }
 
     /// <summary>Rests a while, then heads for a spot around the owner, or around itself when it has none.</summary>
-    private void ChooseNewPosition(float now)
+    private void ChooseNewPosition(double now)
     {
         animator?.SetBool(RunHashed, false);
         nextMoveTime = now + Rand.Range(minRestTime, maxRestTime);
@@ -146,7 +146,7 @@ public class Pet : Behaviour, IControllerColliderHitHandler
         if (Turning.FacingOverGround(here, target) is { } facing) targetRotation = facing;
     }
 
-    private void TryAction(float now)
+    private void TryAction(double now)
     {
         if (actionFinishTime > now) return;
         if (Rand.Value > actionRatio)
@@ -156,7 +156,7 @@ public class Pet : Behaviour, IControllerColliderHitHandler
         }
         animator?.SetTrigger(Action);
         actionFinishTime = now + 4f;
-        nextMoveTime = MathF.Max(now + 1f, nextMoveTime);
+        nextMoveTime = Math.Max(now + 1d, nextMoveTime);
     }
 
     private void MoveTowardTarget()

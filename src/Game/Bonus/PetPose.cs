@@ -32,12 +32,12 @@ public sealed class PetPose : Behaviour
     protected override void Update()
     {
         var time = Time.TimeSinceStart;
-        if (tail != null) tail.LocalRotation = tailRest * MathX.Euler(0f, MathF.Sin(time * 9f) * 25f, 0f);
+        if (tail != null) tail.LocalRotation = tailRest * MathX.Euler(0f, MathX.Wave(time, 9f) * 25f, 0f);
         if (body == null || animator == null) return;
         var lift = 0f;
         var state = animator.GetCurrentStateInfo(0);
         if (state.NameHash == TrickStateHash) lift = MathF.Sin(state.ClipProgress * MathF.PI) * TrickHop;
-        else if (animator.GetBool(Pet.RunHashed)) lift = MathF.Abs(MathF.Sin(time * 14f)) * RunBounce;
+        else if (animator.GetBool(Pet.RunHashed)) lift = MathF.Abs(MathX.Wave(time, 14f)) * RunBounce;
         body.LocalPosition = bodyRest + new Vector3(0f, lift, 0f);
     }
 }

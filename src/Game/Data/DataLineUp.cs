@@ -11,12 +11,20 @@ public sealed class DataLineUp
     [JsonProperty(Order = 1)]
     public List<DataCharacterMerge> ListCharater = new();
 
+    /// <summary>Entries that were no unit when the lineup was read (a null list counts as one): the reader tells of them.</summary>
+    [JsonIgnore]
+    public int MissingWhenRead { get; private set; }
+
     /// <summary>A stored list that is null or has empty entries reads as the units that are there.</summary>
     [OnDeserialized]
     private void OnRead(StreamingContext context)
     {
-        ListCharater ??= new();
-        ListCharater.RemoveAll(static unit => unit is null);
+        if (ListCharater == null)
+        {
+            ListCharater = new();
+            MissingWhenRead = 1;
+        }
+        MissingWhenRead += ListCharater.RemoveAll(static unit => unit is null);
     }
 }
 

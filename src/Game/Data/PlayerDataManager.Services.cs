@@ -28,7 +28,7 @@ public sealed partial class PlayerDataManager
     public static void SetFirstUseJoystick(bool sent) => SetFlag(FirstUseJoystickKey, sent);
 
     /// <summary>Ad revenue gathered for one ad format (<paramref name="adFormat"/>: "interstitial", "video_rewarded", "banner").</summary>
-    public static float GetRevenueAd(string adFormat) => Store.GetFloat(RevenueAdPrefix + adFormat);
+    public static float GetRevenueAd(string adFormat) => ReadFloat(RevenueAdPrefix + adFormat, 0f);
 
     public static void SetRevenueAd(string adFormat, float revenue) => Store.SetFloat(RevenueAdPrefix + adFormat, revenue);
 

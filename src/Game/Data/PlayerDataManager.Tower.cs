@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Data;
 
 /// <summary>
-/// The idle tower's values. Keys of a place append tower, floor and position numbers without
+/// The idle tower's values; counts, kinds and prices read as unreadable below 0. Keys of a place append tower, floor and position numbers without
 /// separators, as the stored form has always been written; a key is only unambiguous while towers and
 /// positions stay below 10, which the tower content keeps to (floors may have any number).
 /// </summary>
@@ -47,7 +47,7 @@ public sealed partial class PlayerDataManager
     public void SetFirstTimeInitTower(int tower) => Store.SetInt(Key(FirstTimeInitTowerPrefix, tower), 1);
 
     /// <summary>The tower on view.</summary>
-    public int GetCurrentTower() => Store.GetInt(CurrentTowerKey);
+    public int GetCurrentTower() => ReadCount(CurrentTowerKey);
 
     public void SetCurrentTower(int tower) => Store.SetInt(CurrentTowerKey, tower);
 
@@ -56,17 +56,17 @@ public sealed partial class PlayerDataManager
     public void SetUnLockTower(int tower, bool isUnlocked) => SetFlag(Key(UnlockTowerPrefix, tower), isUnlocked);
 
     /// <summary>Visitors present in the castle.</summary>
-    public int GetCustomerQuantity() => Store.GetInt(CustomerQuantityKey);
+    public int GetCustomerQuantity() => ReadCount(CustomerQuantityKey);
 
     public void SetCustomerQuantity(int count) => Store.SetInt(CustomerQuantityKey, count);
 
     /// <summary>Girls the player owns.</summary>
-    public int GetGirlQuantity() => Store.GetInt(GirlQuantityKey);
+    public int GetGirlQuantity() => ReadCount(GirlQuantityKey);
 
     public void SetGirlQuantity(int count) => Store.SetInt(GirlQuantityKey, count);
 
     /// <summary>Seconds the visitor at a place has already paid for.</summary>
-    public float GetCustomerTimer(int tower, int floor, int position) => Store.GetFloat(PlaceKey(CustomerTimePrefix, tower, floor, position));
+    public float GetCustomerTimer(int tower, int floor, int position) => ReadFloat(PlaceKey(CustomerTimePrefix, tower, floor, position), 0f);
 
     public void SetCustomerTimer(int tower, int floor, int position, float time) => Store.SetFloat(PlaceKey(CustomerTimePrefix, tower, floor, position), time);
 
@@ -80,36 +80,36 @@ public sealed partial class PlayerDataManager
 
     public void SetPositionOccupied(int tower, int floor, int position, bool isOccupied) => SetFlag(PlaceKey(PositionOccupiedPrefix, tower, floor, position), isOccupied);
 
-    public int GetGirlType(int tower, int floor, int position) => Store.GetInt(PlaceKey(GirlTypePrefix, tower, floor, position));
+    public int GetGirlType(int tower, int floor, int position) => ReadCount(PlaceKey(GirlTypePrefix, tower, floor, position));
 
     public void SetGirlType(int tower, int floor, int position, int girlType) => Store.SetInt(PlaceKey(GirlTypePrefix, tower, floor, position), girlType);
 
-    public int GetCustomerType(int tower, int floor, int position) => Store.GetInt(PlaceKey(CustomerTypePrefix, tower, floor, position));
+    public int GetCustomerType(int tower, int floor, int position) => ReadCount(PlaceKey(CustomerTypePrefix, tower, floor, position));
 
     public void SetCustomerType(int tower, int floor, int position, int customerType) => Store.SetInt(PlaceKey(CustomerTypePrefix, tower, floor, position), customerType);
 
     /// <summary>A room's initial coin price.</summary>
-    public int GetOriginalCoin(int tower, int floor) => Store.GetInt(RoomKey(OriginalCoinPrefix, tower, floor));
+    public int GetOriginalCoin(int tower, int floor) => ReadCount(RoomKey(OriginalCoinPrefix, tower, floor));
 
     public void SetOriginalCoin(int tower, int floor, int coin) => Store.SetInt(RoomKey(OriginalCoinPrefix, tower, floor), coin);
 
     /// <summary>A room's initial gem price.</summary>
-    public int GetOriginalGem(int tower, int floor) => Store.GetInt(RoomKey(OriginalGemPrefix, tower, floor));
+    public int GetOriginalGem(int tower, int floor) => ReadCount(RoomKey(OriginalGemPrefix, tower, floor));
 
     public void SetOriginalGem(int tower, int floor, int gem) => Store.SetInt(RoomKey(OriginalGemPrefix, tower, floor), gem);
 
     /// <summary>Coins still needed to unlock a room.</summary>
-    public int GetCoinToUnlock(int tower, int floor) => Store.GetInt(RoomKey(CoinToUnlockPrefix, tower, floor));
+    public int GetCoinToUnlock(int tower, int floor) => ReadCount(RoomKey(CoinToUnlockPrefix, tower, floor));
 
     public void SetCoinToUnlock(int tower, int floor, int coin) => Store.SetInt(RoomKey(CoinToUnlockPrefix, tower, floor), coin);
 
     /// <summary>Gems still needed to unlock a room.</summary>
-    public int GetGemToUnlock(int tower, int floor) => Store.GetInt(RoomKey(GemToUnlockPrefix, tower, floor));
+    public int GetGemToUnlock(int tower, int floor) => ReadCount(RoomKey(GemToUnlockPrefix, tower, floor));
 
     public void SetGemToUnlock(int tower, int floor, int gem) => Store.SetInt(RoomKey(GemToUnlockPrefix, tower, floor), gem);
 
     /// <summary>A room's unlock kind as a <see cref="BrothelRoomUnlockType"/> value, or <see cref="UnlockTypeNotChosen"/>.</summary>
-    public int GetUnlockType(int tower, int floor) => Store.GetInt(RoomKey(UnlockTypePrefix, tower, floor), UnlockTypeNotChosen);
+    public int GetUnlockType(int tower, int floor) => ReadInt(RoomKey(UnlockTypePrefix, tower, floor), UnlockTypeNotChosen, UnlockTypeNotChosen, (int)BrothelRoomUnlockType.GEM);
 
     public void SetUnlockType(int tower, int floor, int unlockType) => Store.SetInt(RoomKey(UnlockTypePrefix, tower, floor), unlockType);
 

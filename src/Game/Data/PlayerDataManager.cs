@@ -51,6 +51,30 @@ public sealed partial class PlayerDataManager : Behaviour
 
     private static void SetFlag(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
+    /// <summary>
+    /// A stored number read through the range the game can live with. A value outside it counts as unreadable:
+    /// it is kept aside as text, the key is removed and the default answered, now and from then on.
+    /// </summary>
+    private static int ReadInt(string key, int defaultValue, int min, int max = int.MaxValue)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        Store.KeepAside(key, Digits(value), string.Create(CultureInfo.InvariantCulture, $"is {value}, outside {min} to {max}"));
+        return defaultValue;
+    }
+
+    /// <summary>A stored count, price or amount: never below 0.</summary>
+    private static int ReadCount(string key, int defaultValue = 0) => ReadInt(key, defaultValue, 0);
+
+    /// <summary>A stored float through the same rule: a finite number from <paramref name="min"/> up.</summary>
+    private static float ReadFloat(string key, float min)
+    {
+        var value = Store.GetFloat(key);
+        if (float.IsFinite(value) && value >= min) return value;
+        Store.KeepAside(key, value.ToString(CultureInfo.InvariantCulture), string.Create(CultureInfo.InvariantCulture, $"is {value}, not a number from {min} up"));
+        return 0f;
+    }
+
     // Composed keys: the prefix followed directly by the decimal numbers, no separators.
     private static string Key(string prefix, int a) => prefix + Digits(a);
 

@@ -2,20 +2,13 @@ namespace Game.Data;
 
 /// <summary>
 /// The one object through which coins are read, added, tested and spent. It holds nothing: the balance
-/// lives in the store under "GOLD". Castle coins are the same balance with their own notification.
+/// lives in the store under "GOLD". Castle coins are the same balance with their own notification. The
+/// balance never wraps: it stops at the largest integer, and a stored negative balance is unreadable
+/// (kept aside, read as 0) rather than a treasure.
 /// </summary>
 public sealed class Profile
 {
-    /// <summary>A stored negative balance can only be an old overflow; it is repaired to this.</summary>
-    public const int OverflowRepairGold = 2147483000;
-
-    /// <summary>The balance. A negative stored balance is returned once and repaired for the next read.</summary>
-    public int GetGold()
-    {
-        var gold = PlayerDataManager.GetGold();
-        if (gold < 0) PlayerDataManager.SetGold(OverflowRepairGold);
-        return gold;
-    }
+    public int GetGold() => PlayerDataManager.GetGold();
 
     /// <summary>Adds coins (or takes them, for a negative bonus) and tells the coin counters. <paramref name="analytic"/> names the source.</summary>
     public void AddGold(int goldBonus, string analytic)
@@ -41,16 +34,10 @@ public sealed class Profile
     {
         var left = (long)GetGold() - gold;
         if (left < 0) return false;
-        PlayerDataManager.SetGold(Saturate(left));
+        PlayerDataManager.SetGold(Coins.Clamp(left));
         return true;
     }
 
-    /// <summary>The balance never wraps: it stops at the largest integer, and a take larger than the balance leaves 0.</summary>
-    private void Add(int goldBonus)
-    {
-        if (PlayerDataManager.GetGold() < 0) PlayerDataManager.SetGold(OverflowRepairGold);
-        PlayerDataManager.SetGold(Saturate((long)PlayerDataManager.GetGold() + goldBonus));
-    }
-
-    private static int Saturate(long gold) => (int)Math.Clamp(gold, 0, int.MaxValue);
+    /// <summary>A take larger than the balance leaves 0.</summary>
+    private static void Add(int goldBonus) => PlayerDataManager.SetGold(Coins.Clamp((long)PlayerDataManager.GetGold() + goldBonus));
 }

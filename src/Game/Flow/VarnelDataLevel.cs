@@ -14,10 +14,17 @@ namespace Game.Flow;
 public sealed class VarnelDataLevel : IDataLevel
 {
     [JsonProperty("levelType", Order = 1)] private LevelType levelType;
-    [JsonProperty("displayLevel", Order = 2)] private int displayLevel = 1;
+    /// <summary>A record without its display level is no record: reading it as level 1 would quietly undo the player's progress.</summary>
+    [JsonProperty("displayLevel", Order = 2, Required = Required.Always)] private int displayLevel = 1;
     [JsonProperty("isKeyCollected", Order = 3)] private bool isKeyCollected;
     private Dictionary<LevelType, LevelTypeInfo> levelTypesIndex = new();
     private LevelConstraint? levelConstraint;
+
+    /// <summary>
+    /// The highest display level: far beyond any player, and low enough that every level rule (a level plus a
+    /// few, groups of five) stays in range. Winning at it keeps it.
+    /// </summary>
+    public const int MaxDisplayLevel = 1_000_000_000;
 
     public VarnelDataLevel(LevelConstraint? levelConstraint)
     {
@@ -95,7 +102,7 @@ public sealed class VarnelDataLevel : IDataLevel
     public void IncreaseLevel()
     {
         isKeyCollected = false;
-        displayLevel++;
+        if (displayLevel < MaxDisplayLevel) displayLevel++;
         Save();
         CurrentTypeInfo.IncreaseLevel(LevelConstraint);
         levelType = LevelTypes.Next(levelType);
@@ -126,6 +133,15 @@ public sealed class VarnelDataLevel : IDataLevel
     }
 
     public void Save() => PlayerDataManager.SetDataLevel(this);
+
+    /// <summary>Why a record read from the store cannot be used (a level outside 1 to <see cref="MaxDisplayLevel"/>, a type's level below 1); null when it can.</summary>
+    public string? Unreadable()
+    {
+        if (displayLevel is < 1 or > MaxDisplayLevel) return $"holds display level {displayLevel}, outside 1 to {MaxDisplayLevel}";
+        foreach (var (type, info) in levelTypesIndex)
+            if (info != null && info.CurrentLevel < 1) return $"holds level {info.CurrentLevel} of type {type}, below 1";
+        return null;
+    }
 
     public override string ToString() => string.Format("level: {0}, ", GetCurrentLevel()) + string.Format("{0}: {1}", "levelType", levelType);
 

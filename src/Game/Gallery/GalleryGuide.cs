@@ -27,7 +27,7 @@ public sealed class GalleryGuide
     /// <summary>Lets the game run on for <paramref name="seconds"/> (a screen's entrance, a fight under way).</summary>
     public GalleryStep Settle(string screen, float seconds)
     {
-        var end = 0f;
+        var end = 0d;
         return new GalleryStep(screen, $"{seconds} s to pass", () => Time.UnscaledTime >= end - 1e-4f, seconds + 1f,
             () => end = Time.UnscaledTime + seconds);
     }

@@ -33,8 +33,8 @@ public sealed class GalleryTour : IDisposable
     private readonly HashSet<string> saved = new(StringComparer.Ordinal);
     private readonly GalleryStandIns standIns = new();
 
-    /// <param name="folder">Where the pictures go; made if missing.</param>
-    public GalleryTour(string folder) => Folder = Directory.CreateDirectory(folder).FullName;
+    /// <param name="folder">Where the pictures go, a folder that exists.</param>
+    public GalleryTour(string folder) => Folder = folder;
 
     public string Folder { get; }
 

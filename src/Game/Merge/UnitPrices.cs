@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Merge;
 
 /// <summary>
@@ -42,8 +44,7 @@ public static class UnitPrices
     public static int DirectRaise(int rank) => Saturate(Equivalent(rank + 1) * PriceStep + PriceStep);
 
     /// <summary>Adds a rise to a price without wrapping past the largest integer.</summary>
-    public static int Raise(int price, int rise) => Saturate((long)price + rise);
+    public static int Raise(int price, int rise) => Coins.Sum(price, rise);
 
-    // A price too large for the balance stays unaffordable instead of wrapping into a bargain.
-    private static int Saturate(long gold) => (int)Math.Clamp(gold, 0L, int.MaxValue);
+    private static int Saturate(long gold) => Coins.Clamp(gold);
 }

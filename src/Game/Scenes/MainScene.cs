@@ -78,6 +78,7 @@ public static class MainScene
         Game.Screens.Rewards.RewardScreens.Build(canvas.Transform, controller);
         Screens.Endgame.EndgameScreens.Build(canvas.Transform, controller);
         Castle.CastleScreens.Build(canvas.Transform, controller);
+        controller.UISaveNotice = Screens.Notices.UISaveNotice.Build(canvas.Transform);
         ScreenKeys.Bind(controller);
         return controller;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Services;
@@ -21,14 +22,8 @@ public sealed class GameSettings : EngineSystem
     /// <summary>Reads a settings file; a missing or unreadable one is logged and changes nothing.</summary>
     public void LoadFile(string path)
     {
-        try
-        {
-            LoadJson(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Context.Log.Write(LogLevel.Warning, $"settings file {path} not read: {e.Message}");
-        }
+        if (DataFiles.ReadText(path) is { } json) LoadJson(json);
+        else Context.Log.Write(LogLevel.Warning, $"settings file {path} not read; every setting keeps its default");
     }
 
     /// <summary>Adds the values of a JSON document; text that is not a JSON object is logged and ignored.</summary>

@@ -11,7 +11,7 @@ internal struct AttackCooldown
 {
     private int startFrame;
     private float seconds;
-    private float readyAt;
+    private double readyAt;
     private Phase phase;
 
     private enum Phase { Idle, ResetPending, Waiting }
@@ -26,7 +26,7 @@ internal struct AttackCooldown
     }
 
     /// <summary>True on the frame the wait ends.</summary>
-    public bool Tick(int frame, float gameTime, Animator? animator, int attackTrigger)
+    public bool Tick(int frame, double gameTime, Animator? animator, int attackTrigger)
     {
         switch (phase)
         {

@@ -34,6 +34,30 @@ public class RoutineTests
         Assert.Equal("a:end@1", r.Log[^1]);
     }
 
+    /// <summary>
+    /// Eight days of play in the longest frames the engine takes, then ordinary frames: a clock kept in
+    /// single precision would stop growing (a 60th of a second is below its step past six days), and no
+    /// wait would ever end again.
+    /// </summary>
+    [Fact]
+    public void Waits_of_game_and_real_time_still_end_after_eight_days_of_play()
+    {
+        using var host = new HeadlessHost(frameTime: TimeState.MaximumDeltaTime);
+        var r = new GameObject("r").AddComponent<Runner>();
+        host.StepSeconds(8f * 24f * 3600f);
+        host.FrameTime = 1f / 60f;
+        var start = (Game: Time.TimeSinceStart, Real: Time.UnscaledTime, Frame: Time.FrameCount);
+
+        r.StartCoroutine(Wait(r.Log, new WaitForSeconds(1f), "game"));
+        r.StartCoroutine(Wait(r.Log, new WaitForSecondsRealtime(1f), "real"));
+        host.Step(61);
+
+        Assert.Equal(61.0 / 60.0, Time.TimeSinceStart - start.Game, 4);
+        Assert.Equal(61.0 / 60.0, Time.UnscaledTime - start.Real, 4);
+        Assert.Contains($"game:end@{start.Frame + 60}", r.Log);
+        Assert.Contains($"real:end@{start.Frame + 60}", r.Log);
+    }
+
     [Fact]
     public void Game_time_waits_freeze_at_time_scale_zero_and_real_time_waits_do_not()
     {

@@ -30,6 +30,23 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.True(Directory.Exists(wanted));
     }
 
+    /// <summary>--data-dir naming a file used to end the game before its first frame; now the game starts and the store says it cannot save.</summary>
+    [Fact]
+    public void ADataFolderThatIsAFileIsLoggedAndTheGameStillStarts()
+    {
+        var file = Path.Combine(folder.Path, "not-a-folder");
+        File.WriteAllText(file, "");
+
+        var platform = new DesktopPlatform(file, log);
+
+        Assert.Equal(file, platform.DataFolder);
+        Assert.Contains(logged, e => e.Level == LogLevel.Error && e.Message.Contains(file, StringComparison.Ordinal));
+        using var store = Engine.Storage.SqliteSettingsStore.InFolder(platform.DataFolder, log);
+        store.SetInt("gold", 3);
+        Assert.Equal(3, store.GetInt("gold"));
+        Assert.NotNull(store.Health.WriteFailure);
+    }
+
     [Theory]
     [InlineData(DesktopSystem.Linux, null, null, "/home/ann/.local/share/merge-legion")]
     [InlineData(DesktopSystem.Linux, "/data/ann", null, "/data/ann/merge-legion")]

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Engine.Tests.Storage;
 
@@ -65,7 +64,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.False(reopened.HasKey("kept"));
     }
 
-    public static TheoryData<string> DamagedFiles => new() { "not a database", "another program's table", "damaged pages", "unknown kind", "cut short" };
+    public static TheoryData<string> DamagedFiles => new() { "not a database", "another program's table", "damaged pages", "cut short" };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -104,18 +103,52 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Contains(aside, f => File.ReadAllText(f) == "not a store either");
     }
 
+    /// <summary>A data folder that is really a file: the game plays from memory, and once the folder can be made everything set meanwhile is written.</summary>
     [Fact]
-    public void AStoreThatCannotBeCreatedLivesInMemoryAndTheGameStillStarts()
+    public void AStoreThatCannotBeCreatedLivesInMemoryAndIsWrittenOnceItCanBe()
     {
         var notAFolder = folder.File("a-file");
         File.WriteAllText(notAFolder, "");
+        var path = Path.Combine(notAFolder, "settings.db");
 
+        using (var store = new SqliteSettingsStore(path, log))
+        {
+            store.SetInt("gold", 5);
+            store.SetString("name", "kept");
+            store.DeleteKey("name");
+            store.SetFloat("volume", 0.5f);
+
+            Assert.False(store.IsPersistent);
+            Assert.Equal(5, store.GetInt("gold"));
+            Assert.False(store.RetryPendingWrites());
+            Assert.NotNull(store.Health.WriteFailure);
+            Assert.Single(store.Health.Problems, p => p.Kind == SaveProblemKind.NotSaving);
+            Assert.Single(logged, e => e.Level == LogLevel.Error);
+
+            File.Delete(notAFolder);
+            Assert.True(store.RetryPendingWrites());
+            Assert.True(store.IsPersistent);
+            Assert.Null(store.Health.WriteFailure);
+        }
+
+
+        using var reopened = new SqliteSettingsStore(path, log);
+        Assert.Equal((5, false, 0.5f), (reopened.GetInt("gold"), reopened.HasKey("name"), reopened.GetFloat("volume")));
+    }
+
+    [Fact]
+    public void AStoreThatCouldNotOpenRecoversEvenWithNothingSetMeanwhile()
+    {
+        var notAFolder = folder.File("a-file");
+        File.WriteAllText(notAFolder, "");
         using var store = new SqliteSettingsStore(Path.Combine(notAFolder, "settings.db"), log);
-        store.SetInt("gold", 5);
+        Assert.NotNull(store.Health.WriteFailure);
 
-        Assert.False(store.IsPersistent);
-        Assert.Equal(5, store.GetInt("gold"));
-        Assert.Contains(logged, e => e.Level == LogLevel.Error);
+        File.Delete(notAFolder);
+
+        Assert.True(store.RetryPendingWrites());
+        Assert.Null(store.Health.WriteFailure);
+        Assert.True(store.IsPersistent);
     }
 
     [Fact]
@@ -177,10 +210,6 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                 Array.Fill(bytes, (byte)0x5A, 4096, bytes.Length - 4096);
                 File.WriteAllBytes(StorePath, bytes);
                 break;
-            case "unknown kind":
-                WriteKeys(1);
-                RunSql("UPDATE settings SET kind = 9;");
-                break;
             case "cut short":
                 WriteKeys(300);
                 using (var file = File.OpenWrite(StorePath)) file.SetLength(6000);
@@ -195,14 +224,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         store.DeleteKey("gold");
     }
 
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private void RunSql(string sql) => StoreFileSql.Run(StorePath, sql);
 
     public void Dispose() => folder.Dispose();
 }

@@ -10,9 +10,14 @@ internal static class StoreWriterProcess
     public const int MaximumWrites = 1_000_000;
 
     /// <summary>Lets the writer acknowledge <paramref name="killAfter"/> writes, kills it hard (SIGKILL on Unix) and returns every key it acknowledged.</summary>
-    public static List<string> WriteUntilKilled(string storePath, int killAfter)
+    public static List<string> WriteUntilKilled(string storePath, int killAfter) => RunUntilKilled([storePath], "key/", killAfter);
+
+    /// <summary>The same with the writer replacing a data file; returns every "file/N" it acknowledged.</summary>
+    public static List<string> ReplaceFileUntilKilled(string filePath, int killAfter) => RunUntilKilled(["--file", filePath], "file/", killAfter);
+
+    private static List<string> RunUntilKilled(string[] arguments, string acknowledgement, int killAfter)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll"), storePath, MaximumWrites.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        var start = new ProcessStartInfo(DotnetHost(), [Path.Combine(AppContext.BaseDirectory, "StoreWriter.dll"), .. arguments, MaximumWrites.ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -45,7 +50,7 @@ internal static class StoreWriterProcess
         }
         // Keys printed before the kill landed were acknowledged too.
         for (var line = writer.StandardOutput.ReadLine(); line != null; line = writer.StandardOutput.ReadLine())
-            if (line.StartsWith("key/", StringComparison.Ordinal)) acknowledged.Add(line);
+            if (line.StartsWith(acknowledgement, StringComparison.Ordinal)) acknowledged.Add(line);
         writer.WaitForExit();
         return acknowledged;
     }

@@ -126,7 +126,7 @@ public class SequenceTests
     public void PrependPutsTweensAndIntervalsBeforeEverythingElse()
     {
         using var host = NewHost();
-        var starts = new List<float>();
+        var starts = new List<double>();
         float a = 0f, b = 0f;
         var sequence = Tween.Sequence()
             .Append(Linear(() => a, v => a = v, 1f).OnStart(() => starts.Add(Time.TimeSinceStart)))
@@ -136,7 +136,7 @@ public class SequenceTests
 
         host.Play(2f);
 
-        Assert.Equal([0.25f, 0.75f], starts);
+        Assert.Equal([0.25, 0.75], starts);
     }
 
     [Fact]

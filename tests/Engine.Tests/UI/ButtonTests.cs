@@ -1,3 +1,4 @@
+using Engine.Tweening;
 using Engine.UI;
 using System.Numerics;
 
@@ -131,18 +132,50 @@ public class ButtonTests
         var (scene, button, _) = MakeButton();
         using var _s = scene;
         button.TransitionDuration = 0.1f;
-        var rest = button.Transform.LocalScale;
 
         scene.Input.Pointer.Press(OnButton);
         scene.Host.Step();
-        Assert.InRange(button.Transform.LocalScale.X, 0.95f, 0.999f);
+        Assert.InRange(ShownWidth(button), 0.95f * 300f, 0.999f * 300f);
 
         scene.Host.StepSeconds(0.2f);
-        Assert.Equal(0.95f, button.Transform.LocalScale.X, 4);
+        Assert.Equal(0.95f * 300f, ShownWidth(button), 2);
 
         scene.Release();
         scene.Host.StepSeconds(0.2f);
-        Assert.Equal(rest, button.Transform.LocalScale);
+        Assert.Equal(300f, ShownWidth(button), 3);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    /// <summary>
+    /// A click that bounces the button's own scale (the end screens' collect buttons do) starts the bounce
+    /// while the press still shows. The press must never end up in the scale the bounce returns to: a
+    /// button that kept a little of every press was too small to hit after a few thousand levels.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.1f, 3)]
+    [InlineData(0f, 1)]
+    public void AButtonThatBouncesOnClickKeepsItsSizePressAfterPress(float transitionSeconds, int framesHeld)
+    {
+        var (scene, button, _) = MakeButton();
+        using var _s = scene;
+        button.TransitionDuration = transitionSeconds;
+        button.OnClick.AddListener(() =>
+        {
+            Tween.Kill(button.Transform, complete: true);
+            button.Transform.TweenPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.3f, vibrato: 6).SetUpdate(unscaled: true);
+        });
+
+        for (var press = 0; press < 200; press++)
+        {
+            scene.Input.Pointer.Press(OnButton);
+            scene.Host.Step(framesHeld);
+            scene.Release();
+            scene.Host.StepSeconds(0.5f);
+        }
+
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(300f, ShownWidth(button), 3);
     }
 
     [Fact]
@@ -156,6 +189,8 @@ public class ButtonTests
 
         button.Enabled = false;
 
-        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(300f, ShownWidth(button), 3);
     }
+
+    private static float ShownWidth(Button button) => ((RectTransform)button.Transform).CanvasRect.Width;
 }

@@ -12,7 +12,7 @@ public sealed class FakeBattle : Behaviour, IStickGirlBattle
     public readonly List<Component> Units = new();
 
     /// <summary>Game time of each call to <see cref="EndGameGirl"/>.</summary>
-    public readonly List<float> Ends = new();
+    public readonly List<double> Ends = new();
 
     public IReadOnlyList<Component> PlayerUnits => Units;
 

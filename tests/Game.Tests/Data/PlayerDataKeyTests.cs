@@ -126,6 +126,76 @@ public class PlayerDataKeyTests : IDisposable
     [MemberData(nameof(Defaults))]
     public void A_fresh_install_reads_the_defaults(DefaultCase c) => Assert.Equal(c.Expected, c.Read(data));
 
+    /// <summary>A stored value the game cannot live with, as a hand-edited or damaged save holds it, and what its getter answers instead.</summary>
+    public sealed record HostileCase(string Key, object Stored, Func<PlayerDataManager, object?> Read, object Expected)
+    {
+        public override string ToString() => $"\"{Key}\" = {Stored}";
+    }
+
+    public static TheoryData<HostileCase> Hostile => new()
+    {
+        new("GOLD", -1, _ => PlayerDataManager.GetGold(), 0),
+        new("GOLD", int.MinValue, _ => PlayerDataManager.GetGold(), 0),
+        new("GoldMelee", int.MinValue, _ => PlayerDataManager.GetGoldMelee(), 0),
+        new("GoldRange", -200, _ => PlayerDataManager.GetGoldRange(), 0),
+        new("LoseStreak", -3, _ => PlayerDataManager.GetLoseStreak(), 0),
+        new("WinStreak", int.MinValue, _ => PlayerDataManager.GetWinStreak(), 0),
+        new("HighestRankMelee", -1, _ => PlayerDataManager.GetHighestRankMelee(), 0),
+        new("NumberTakeIdleReward", 0, _ => PlayerDataManager.GetNumberTakeIdleReward(), 1),
+        new("DaybyDay", -8, _ => PlayerDataManager.GetCurrentDay(), 0),
+        new("ColorSkin", -2, _ => PlayerDataManager.GetSkinMerge(), 0),
+        new("DataEquipSkinHat", -5, _ => PlayerDataManager.GetIdEquipSkin(TypeEquipment.Hat), -1),
+        new("DataBrothel girl quantity ", -4, d => d.GetGirlQuantity(), 0),
+        new("DataBrothel coinToUnlock 02", int.MinValue, d => d.GetCoinToUnlock(0, 2), 0),
+        new("DataBrothel BrothelRoomUnlockType 02", 7, d => d.GetUnlockType(0, 2), -1),
+        new("DataBrothel customer time021", float.NaN, d => d.GetCustomerTimer(0, 2, 1), 0f),
+        new("DataBrothel customer time021", -30f, d => d.GetCustomerTimer(0, 2, 1), 0f),
+        new("revenueAdbanner", float.PositiveInfinity, _ => PlayerDataManager.GetRevenueAd("banner"), 0f),
+    };
+
+    /// <summary>
+    /// A stored gold of −1 used to become two billion coins, and a price of −2147483648 paid the player to buy.
+    /// A value outside what the game can use is unreadable: its key reads as its default from then on, its text
+    /// is kept aside, and the save's health tells the player.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_value_outside_what_the_game_can_use_reads_as_its_default_and_is_kept_aside(HostileCase c)
+    {
+        if (c.Stored is float f) engine.Store.SetFloat(c.Key, f);
+        else engine.Store.SetInt(c.Key, (int)c.Stored);
+
+        Assert.Equal(c.Expected, c.Read(data));
+        Assert.Equal(c.Expected, c.Read(data));
+
+        Assert.False(engine.Store.HasKey(c.Key));
+        Assert.Equal(Convert.ToString(c.Stored, System.Globalization.CultureInfo.InvariantCulture), engine.Store.GetString(c.Key + PlayerDataManager.UnreadableSuffix));
+        var problem = Assert.Single(engine.Store.Health.Problems);
+        Assert.Equal(Engine.Storage.SaveProblemKind.ValueUnreadable, problem.Kind);
+        Assert.Contains(engine.Errors, e => e.Contains($"\"{c.Key}\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A launch with the clock years ahead stored its moments there; with the right clock the daily and idle rewards
+    /// would stay shut until then. A moment more than a day ahead is unreadable; within a day (a clock put back an hour) it stands.
+    /// </summary>
+    [Theory]
+    [InlineData("LastTimeInGame", 3 * 365 * 24, false)]
+    [InlineData("LastTimeTakeReward", 30 * 24, false)]
+    [InlineData("LastTimeTakeReward", 1, true)]
+    [InlineData("LastTimeInGame", -5, true)]
+    public void A_stored_moment_far_ahead_of_the_clock_is_unreadable(string key, int hoursAhead, bool kept)
+    {
+        var now = engine.Host.Context.Clock.Now;
+        var stored = now.AddHours(hoursAhead);
+        engine.Store.SetString(key, stored.ToString("G", System.Globalization.CultureInfo.InvariantCulture));
+
+        var read = key == "LastTimeInGame" ? PlayerDataManager.GetLastTimeLogin() : PlayerDataManager.GetLastTimeTakeReward();
+
+        Assert.Equal(kept ? stored.AddTicks(-(stored.Ticks % TimeSpan.TicksPerSecond)) : null, read);
+        Assert.Equal(kept ? 0 : 1, engine.Store.Health.Problems.Count);
+    }
+
     [Theory]
     [InlineData(0, false, false, true)]
     [InlineData(1, true, true, false)]

@@ -19,10 +19,10 @@ public class ProfileTests : IDisposable
         { "earn in the castle", 100, p => p.AddGoldCastle(10, "customer_gold_castle"), 110, [TypeItem.CoinCastle] },
         { "earn past the largest balance", int.MaxValue - 5, p => p.AddGold(10, "end_game"), int.MaxValue, [TypeItem.Coin] },
         { "take more than there is", 100, p => p.AddGold(-500, "gacha_by_gold"), 0, [TypeItem.Coin] },
-        { "earn on an overflowed balance", -5, p => p.AddGold(10, "end_game"), Profile.OverflowRepairGold + 10, [TypeItem.Coin] },
+        { "earn on an unreadable balance", -5, p => p.AddGold(10, "end_game"), 10, [TypeItem.Coin] },
         { "spend all", 100, p => p.UseGold(100), 0, [] },
         { "spend above the balance", 100, p => p.UseGold(101), 100, [] },
-        { "spend on an overflowed balance", -5, p => p.UseGold(10), Profile.OverflowRepairGold, [] },
+        { "spend on an unreadable balance", -5, p => p.UseGold(10), 0, [] },
     };
 
     [Theory]
@@ -50,13 +50,18 @@ public class ProfileTests : IDisposable
         Assert.Equal(affordable ? 100 - price : 100, profile.GetGold());
     }
 
+    /// <summary>A negative stored balance used to be "repaired" into two billion coins; it is unreadable: kept aside, and the balance is 0.</summary>
     [Fact]
-    public void A_negative_stored_balance_is_returned_once_and_then_repaired()
+    public void A_negative_stored_balance_is_unreadable_and_reads_as_none()
     {
         PlayerDataManager.SetGold(-5);
 
-        Assert.Equal(-5, profile.GetGold());
-        Assert.Equal(2147483000, profile.GetGold());
+        Assert.Equal(0, profile.GetGold());
+        Assert.Equal(0, profile.GetGold());
+        var store = Engine.EngineContext.Current.Settings;
+        Assert.Equal("-5", store.GetString("GOLD" + Engine.Storage.SaveHealth.UnreadableSuffix));
+        Assert.False(store.HasKey("GOLD"));
+        Assert.Single(store.Health.Problems);
         Assert.Empty(notified);
     }
 

@@ -145,6 +145,20 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Empty(Shown(panel));
     }
 
+    /// <summary>A creative's download sent on to a non-web address ends like any failed download: the slot waits to be shown again.</summary>
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    public void A_redirect_to_a_non_web_address_is_refused_and_nothing_is_left_waiting(string location)
+    {
+        server.Redirect("/creative/a.png", location);
+        var panel = OpenPanel(rig);
+        var slot = Slot(panel, "com.maker.alpha");
+        Assert.Equal(AppInfoItem.State.None, slot.nowState);
+        Assert.False(slot.gAds!.ActiveSelf);
+        Assert.Equal(0, Game.Services.Web.WebRequests.Current.Pending);
+    }
+
     [Fact]
     public void An_answer_over_the_size_limit_is_refused()
     {

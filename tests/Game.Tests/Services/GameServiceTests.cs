@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Game.Data;
 using Game.Services;
 using Newtonsoft.Json.Linq;
@@ -131,6 +132,28 @@ public class GameServiceTests
         Assert.Equal("BuyAds", (string?)watch["parameters"]!["watch_video"]);
         Assert.Equal("level_lose_012", (string?)records[^1]["event"]);
         Assert.All(records, r => Assert.NotNull(r["time"]));
+    }
+
+    /// <summary>The analytics file grew by megabytes an hour for ever; now it turns over at its limit like the other logs.</summary>
+    [Fact]
+    public void A_full_analytics_file_turns_over_and_keeps_a_few_older_ones()
+    {
+        using var engine = new ServiceTestEngine();
+        var service = Make(null, null, new List<string>());
+        StepUntilChecked(engine, service);
+        engine.Host.Step(2);
+        var path = Path.Combine(engine.Platform.DataFolder, AnalyticsFileSink.FileName);
+        var full = "{\"event\":\"old\",\"pad\":\"" + new string('x', (int)JsonLinesFile.MaxBytes - 40) + "\"}\n";
+        for (var age = 1; age <= JsonLinesFile.KeptOlderFiles + 1; age++)
+        {
+            File.WriteAllText(path, full);
+            Analytics.LogTapToPlay();
+        }
+
+        Assert.Equal("tap_to_play", (string?)Assert.Single(new JsonLinesFile(path).ReadAll())["event"]);
+        for (var age = 1; age <= JsonLinesFile.KeptOlderFiles; age++)
+            Assert.Equal(full, File.ReadAllText(DataFiles.OlderFile(path, age)));
+        Assert.False(File.Exists(DataFiles.OlderFile(path, JsonLinesFile.KeptOlderFiles + 1)));
     }
 
     [Fact]

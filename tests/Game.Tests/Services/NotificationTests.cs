@@ -59,12 +59,24 @@ public sealed class NotificationTests : IDisposable
         Assert.Empty(LocalNotificationService.Current.Notifications);
     }
 
-    [Fact]
-    public void A_damaged_schedule_file_starts_an_empty_schedule()
+    /// <summary>A file whose lists were null used to throw at every load, and it was never written again: no reminder ever after.</summary>
+    [Theory]
+    [InlineData("{ \"Notifications\": [ { \"Id\": \"x\" ")]
+    [InlineData("{ \"LastId\": 4, \"Channels\": null, \"Notifications\": [] }")]
+    [InlineData("{ \"LastId\": 4, \"Channels\": [], \"Notifications\": null }")]
+    [InlineData("{ \"Channels\": [ null ], \"Notifications\": [ null, { \"Id\": 3 } ] }")]
+    [InlineData("[ 1, 2 ]")]
+    [InlineData("null")]
+    public void A_damaged_schedule_file_counts_as_none_and_a_fresh_one_is_written(string damaged)
     {
-        File.WriteAllText(Path.Combine(rig.DataFolder, "notifications.json"), "{ \"Notifications\": [ { \"Id\": \"x\" ");
+        File.WriteAllText(Path.Combine(rig.DataFolder, LocalNotificationService.FileName), damaged);
         Launch(rig);
         Assert.Single(LocalNotificationService.Current.Notifications);
+        Assert.Equal(2, LocalNotificationService.Current.Channels.Count);
+
+        using var next = rig.Relaunch(TimeSpan.FromHours(1));
+        Launch(next);
+        Assert.Equal(2, LocalNotificationService.Current.Notifications.Count);
     }
 
     private static NotificationManager Launch(ServiceRig on)

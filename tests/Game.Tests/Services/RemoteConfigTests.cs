@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Services.RemoteConfig;
+using Game.Services.Web;
 using Game.Tests.Services.Support;
 
 namespace Game.Tests.Services;
@@ -122,6 +123,97 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
     }
 
+    /// <summary>
+    /// A redirect to an address that is not on the web used to throw a type the request code did not catch:
+    /// the fetch never ended. Every failure now ends the fetch; redirects to web addresses are still followed.
+    /// </summary>
+    [Theory]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://127.0.0.1/config", false)]
+    [InlineData("http://[not an address", false)]
+    [InlineData("/api/moved", true)]
+    public void A_redirect_is_followed_only_to_a_web_address_and_the_fetch_always_ends(string location, bool followed)
+    {
+        server.Redirect(ServiceRig.RemoteConfigPath, location);
+        server.Answer("/api/moved", """{ "config_show_rate_game": 6 }""");
+        StartAndFetch();
+
+        Assert.Equal(0, WebRequests.Current.Pending);
+        Assert.Equal(followed ? 6 : 4, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+        Assert.Contains(followed ? "Fetch completed successfully!" : "Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Redirects_that_go_round_in_a_circle_end_the_fetch()
+    {
+        server.Redirect(ServiceRig.RemoteConfigPath, "/api/other");
+        server.Redirect("/api/other", ServiceRig.RemoteConfigPath);
+        StartAndFetch();
+        Assert.Equal(WebRequests.MaxRedirects + 1, server.Requests.Count);
+        Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void A_server_that_drips_its_answer_is_given_up_after_the_timeout()
+    {
+        server.Answer(ServiceRig.RemoteConfigPath, Published + new string(' ', 4000));
+        server.Drip(ServiceRig.RemoteConfigPath, TimeSpan.FromMilliseconds(20));
+        rig.Settings.Set("remote_config.timeout_seconds", "0.3");
+        StartAndFetch();
+        Assert.Equal(4, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+        Assert.Contains("Fetch encountered an error.", rig.Engine.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void An_answer_that_starts_with_a_byte_order_mark_still_reads()
+    {
+        server.Answer(ServiceRig.RemoteConfigPath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Published)]);
+        StartAndFetch();
+        Assert.Equal(7, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+    }
+
+    /// <summary>A cache written with a null (by hand, or by another build) used to throw from the boolean getter at every check.</summary>
+    [Theory]
+    [InlineData("""{ "Active": { "config_check_internet": null, "config_show_rate_game": null } }""")]
+    [InlineData("""{ "Active": null, "Fetched": { "config_check_internet": null } }""")]
+    [InlineData("""{ "Active": { "config_check_internet": 12, "config_show_rate_game": true } }""")]
+    [InlineData("""null""")]
+    [InlineData("""{ "Active": [ "x" ] }""")]
+    public void Every_getter_gives_its_default_for_a_null_or_wrongly_typed_cached_value(string cached)
+    {
+        var file = Path.Combine(rig.DataFolder, "RemoteConfig", "remote_config.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, cached);
+        TolmarRemoteConfig.RemoteConfigInit();
+        rig.Host.Step();
+
+        Assert.True(TolmarRemoteConfig.GetBoolConfig("config_check_internet", true));
+        Assert.False(TolmarRemoteConfig.GetBoolConfig("config_check_internet", false));
+        Assert.Equal(4, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+        Assert.Equal(1f, TolmarRemoteConfig.GetFloatConfig("config_show_rate_game", 1f));
+        Assert.Equal("d", TolmarRemoteConfig.GetStringConfig("missing", "d"));
+    }
+
+    /// <summary>A launch with the clock years ahead stamped the cache in the future; a later launch with the right clock must fetch.</summary>
+    [Fact]
+    public void A_fetch_time_in_the_future_counts_as_stale()
+    {
+        using (var ahead = rig.Relaunch(TimeSpan.FromDays(3 * 365)))
+        {
+            ahead.UseServer(server.BaseUrl);
+            StartAndFetch(ahead);
+        }
+        server.Answer(ServiceRig.RemoteConfigPath, """{ "config_show_rate_game": 9 }""");
+
+        using var rightClock = rig.Relaunch(TimeSpan.FromHours(1));
+        rightClock.UseServer(server.BaseUrl);
+        StartAndFetch(rightClock);
+
+        Assert.Equal(2, server.Hits(ServiceRig.RemoteConfigPath));
+        Assert.Equal(9, TolmarRemoteConfig.GetIntConfig("config_show_rate_game", 4));
+    }
+
     [Fact]
     public void A_throttled_fetch_says_until_when()
     {
@@ -142,10 +234,12 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(count == 0, rig.Engine.Errors.Any());
     }
 
-    private void StartAndFetch()
+    private void StartAndFetch() => StartAndFetch(rig);
+
+    private static void StartAndFetch(ServiceRig on)
     {
         TolmarRemoteConfig.RemoteConfigInit();
-        Fetch(rig);
+        Fetch(on);
     }
 
     private static void Fetch(ServiceRig on)

@@ -129,10 +129,16 @@ public sealed class RevenueTests : IDisposable
         Assert.Contains("SendAnalystic Done", rig.Engine.Entries.Select(e => e.Message));
     }
 
-    [Fact]
-    public void A_failed_server_report_is_only_logged()
+    /// <summary>A redirect to a non-web address used to lose the answer: the report never logged its failure.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    public void A_failed_server_report_is_only_logged(string? redirect)
     {
-        rig.UseServer(LoopbackHttpServer.DeadUrl());
+        using var server = new LoopbackHttpServer();
+        if (redirect != null) server.Redirect("/api/firebase_analystic", redirect);
+        rig.UseServer(redirect == null ? LoopbackHttpServer.DeadUrl() : server.BaseUrl);
         AnalyticsRevenueAds.SendEventServer(Data(AdFormat.banner, 1), AdFormat.banner);
         Assert.True(rig.StepUntilAnswered());
         Assert.Contains(rig.Engine.Entries, e => e.Message.StartsWith("SendAnalystic ex", StringComparison.Ordinal));

@@ -108,7 +108,7 @@ public abstract class EndGameMergeScreen : UICanvas
     private void PrepareBonusTexts(LuckyWheelEndgame wheel)
     {
         if (bonusTexts.Length != wheel.values.Length) bonusTexts = new string[wheel.values.Length];
-        for (var i = 0; i < bonusTexts.Length; i++) bonusTexts[i] = "+" + DisplayGold(wheel.values[i] * _gold);
+        for (var i = 0; i < bonusTexts.Length; i++) bonusTexts[i] = "+" + DisplayGold(Coins.Times(_gold, wheel.values[i]));
         textsGold = _gold;
         shownSector = -1;
     }
@@ -137,7 +137,7 @@ public abstract class EndGameMergeScreen : UICanvas
     {
         btnX3Coin?.GameObject.SetActive(false);
         if (btnCollectGold != null) btnCollectGold.Interactable = false;
-        var paid = _gold * (luckyWheel?.GetValueWheel() ?? 1);
+        var paid = Coins.Times(_gold, luckyWheel?.GetValueWheel() ?? 1);
         Pay(paid, SourceVideo);
         SoundManager.Instance?.PlaySoundReward();
         CountUp(txtCoin, _gold, paid);

@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Scenes;
 using Game.Services.Rating;
 using Varnel;
+using Game.Data;
 
 namespace Game.Screens.Endgame;
 
@@ -88,7 +89,7 @@ public class UIWin : UICanvas
         btnX3Coin?.GameObject.SetActive(false);
         if (btnCollectGold != null) btnCollectGold.Interactable = false;
         forceBar?.StopRunning();
-        GameManager.Instance?.Profile.AddGold(_gold * (forceBar?.GetValue() ?? 1), EndGameMergeScreen.SourceVideo);
+        GameManager.Instance?.Profile.AddGold(Coins.Times(_gold, forceBar?.GetValue() ?? 1), EndGameMergeScreen.SourceVideo);
         SoundManager.Instance?.PlaySoundReward();
         StartCoroutine(GoLobby(false));
     }

@@ -95,7 +95,7 @@ public class UINoticeNewCharacter : UICanvas
     }
 
     /// <summary>Twice the current price of the card's unit kind.</summary>
-    public int Coin() => 2 * (type == 0 ? PlayerDataManager.GetGoldMelee() : PlayerDataManager.GetGoldRange());
+    public int Coin() => Coins.Times(type == 0 ? PlayerDataManager.GetGoldMelee() : PlayerDataManager.GetGoldRange(), 2);
 
     public static string DisplayGold(int gold) => EndGameMergeScreen.DisplayGold(gold);
 

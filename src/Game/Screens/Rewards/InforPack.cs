@@ -46,7 +46,7 @@ public sealed class InforPack : Behaviour
     // Today's tile breathes; the daily screen pauses the game, so it runs on real time.
     protected override void Update()
     {
-        var scale = IsToday ? 1f + GlowScale * MathF.Sin(Time.UnscaledTime * GlowSpeed) : 1f;
+        var scale = IsToday ? 1f + GlowScale * MathX.Wave(Time.UnscaledTime, GlowSpeed) : 1f;
         Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
     }
 

@@ -11,6 +11,7 @@ namespace Game.Screens.Rewards;
 /// <summary>
 /// One free unit per calendar day over a seven-day cycle: melee units in odd weeks, ranged units in even
 /// ones, of the rank of the day within its week. The same unit can be taken for a rewarded video instead.
+/// A day is claimed once: the stored claim is what decides, not the new-day flag a lobby read when it opened.
 /// </summary>
 public sealed class UIDailyReward : UICanvas
 {
@@ -50,18 +51,21 @@ public sealed class UIDailyReward : UICanvas
         btnClose?.OnClick.AddListener(OnClickBtnClose);
     }
 
+    /// <summary>Whether today's unit is still to be taken: the last claim (stored as the last login) lies on an earlier day.</summary>
+    public static bool TodayIsOpen() => RewardFlow.IsNewDay(PlayerDataManager.GetLastTimeLogin());
+
     /// <summary>Shows the week; on a day already claimed the collect button reads "Claimed" and the video button hides.</summary>
     public void Open(bool isNewDay)
     {
-        this.isNewDay = isNewDay;
-        if (isNewDay) SetCollectLook(CollectText, true);
+        this.isNewDay = isNewDay && TodayIsOpen();
+        if (this.isNewDay) SetCollectLook(CollectText, true);
         else SetCollectLook(ClaimedText, false);
         RewardFlow.OpenPaused(this, panel);
     }
 
     public void OnClickBtnCollect()
     {
-        SetupAfterClaimed();
+        if (!ClaimToday()) return;
         LevelManagerMerge.Instance?.ButtonDailyUnit(TableOfClaim(), rank);
         RewardFlow.ButtonSound();
         SoundManager.Instance?.PlaySoundReward();
@@ -78,7 +82,7 @@ public sealed class UIDailyReward : UICanvas
     public void OnRewardVideo(int x)
     {
         if (x <= 0 && !IsShow) return;
-        SetupAfterClaimed();
+        if (!ClaimToday()) return;
         LevelManagerMerge.Instance?.ButtonDailyAdsUnit(TableOfClaim(), rank);
         RewardFlow.RefreshLobby();
         SoundManager.Instance?.PlaySoundReward();
@@ -103,6 +107,18 @@ public sealed class UIDailyReward : UICanvas
             }
         }
         SetCollectLook(ClaimedText, false);
+    }
+
+    /// <summary>Claims today and says so; a day already claimed stays claimed and gives nothing more.</summary>
+    private bool ClaimToday()
+    {
+        if (!TodayIsOpen())
+        {
+            SetCollectLook(ClaimedText, false);
+            return false;
+        }
+        SetupAfterClaimed();
+        return true;
     }
 
     public void InteractableButton()

@@ -45,7 +45,7 @@ public sealed class UIGachaMerge : GachaReelScreen
     public CharacterDatabaseSO? typeData;
 
     /// <summary>The coin price of one roll.</summary>
-    public int Price => goldBase * factor;
+    public int Price => Coins.Times(goldBase, factor);
 
     protected override float RollSeconds => GachaTime;
 
@@ -70,7 +70,7 @@ public sealed class UIGachaMerge : GachaReelScreen
             RangeDatabase = board.RangeDatabase;
             team1Transform = board.team1Parent;
         }
-        goldBase = (PlayerDataManager.GetGoldMelee() + PlayerDataManager.GetGoldRange()) / 2;
+        goldBase = Coins.Clamp(((long)PlayerDataManager.GetGoldMelee() + PlayerDataManager.GetGoldRange()) / 2);
         if (txtGold != null) txtGold.Value = DisplayGold(Price);
         ShowAffordable(CanAfford());
         DataSkinMerge = PlayerDataManager.DataSkinMerge;
@@ -141,7 +141,7 @@ public sealed class UIGachaMerge : GachaReelScreen
                 LevelManagerMerge.Instance?.ButtonDailyUnit(reward.IsMelee ? MeleeDatabase : RangeDatabase, reward.UnitRank);
                 break;
             case TypeRewardGachaMerge.Coin:
-                RewardFlow.Profile?.AddGold(goldBase * reward.CoinFactor, GoldSource);
+                RewardFlow.Profile?.AddGold(Coins.Times(goldBase, reward.CoinFactor), GoldSource);
                 SoundManager.Instance?.PlaySoundCoin();
                 break;
         }
@@ -185,7 +185,7 @@ public sealed class UIGachaMerge : GachaReelScreen
                 typeData = reward.IsMelee ? MeleeDatabase : RangeDatabase;
                 return typeData != null && (uint)reward.UnitRank < (uint)typeData.allCharacter.Count ? typeData.allCharacter[reward.UnitRank].name : "";
             default:
-                return DisplayGold(goldBase * reward.CoinFactor);
+                return DisplayGold(Coins.Times(goldBase, reward.CoinFactor));
         }
     }
 

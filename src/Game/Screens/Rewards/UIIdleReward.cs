@@ -71,7 +71,7 @@ public sealed class UIIdleReward : UICanvas
     }
 
     /// <summary>Half the sum of the two unit prices.</summary>
-    public int GetReward() => (int)((PlayerDataManager.GetGoldMelee() + (long)PlayerDataManager.GetGoldRange()) * 0.5);
+    public int GetReward() => Coins.Clamp((PlayerDataManager.GetGoldMelee() + (long)PlayerDataManager.GetGoldRange()) * 0.5);
 
     public string DisplayGold(int gold) => RewardFlow.DisplayGold(gold);
 
@@ -95,7 +95,7 @@ public sealed class UIIdleReward : UICanvas
     public void OnRewardVideo(int x)
     {
         if (x <= 0 && !IsShow) return;
-        Grant(2 * GetReward());
+        Grant(Coins.Times(GetReward(), 2));
     }
 
     public void OnClickBtnBG()

@@ -46,8 +46,8 @@ public sealed class UIPopUpLoseStreak : UICanvas
     {
         var melee = PlayerDataManager.GetGoldMelee();
         var range = PlayerDataManager.GetGoldRange();
-        if (PlayerDataManager.GetLoseStreak() >= LongStreak) return 5 * Math.Max(melee, range);
-        return (int)(2.5f * Math.Min(melee, range));
+        if (PlayerDataManager.GetLoseStreak() >= LongStreak) return Coins.Times(Math.Max(melee, range), 5);
+        return Coins.Clamp(2.5f * Math.Min(melee, range));
     }
 
     public string DisplayGold(int gold) => RewardFlow.DisplayGold(gold);

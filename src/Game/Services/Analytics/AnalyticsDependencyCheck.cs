@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Game.Services;
 
@@ -15,22 +16,5 @@ public sealed class DataFolderCheck(string folder) : IAnalyticsDependencyCheck
     /// <summary>The check for the data folder of the engine running on this thread.</summary>
     public static DataFolderCheck ForCurrentEngine() => new(EngineContext.Current.Platform.DataFolder);
 
-    public Task<bool> CheckAsync() => Task.Factory.StartNew(CanWrite, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
-    private bool CanWrite()
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // A name of its own, so two games sharing a folder never delete each other's probe.
-            var probe = Path.Combine(folder, $".analytics-probe-{Guid.NewGuid():N}");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    public Task<bool> CheckAsync() => Task.Factory.StartNew(() => DataFiles.CanWrite(folder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

@@ -98,7 +98,7 @@ public sealed class AppInfoItem : Behaviour
         nowState = State.Loading;
         var path = PromotionFiles.ImagePath(cfg);
         if (path == null) return;
-        if (File.Exists(path) && Version == cfg.Version)
+        if (PromotionFiles.Exists(path) && Version == cfg.Version)
         {
             // A cached file that does not read leaves the slot loading until it is bound again.
             if (PromotionFiles.Read(path) is { } cached && PngImage.TryReadSize(cached, out var w, out var h)) ShowImage(path, w, h);
@@ -127,7 +127,7 @@ public sealed class AppInfoItem : Behaviour
         nowState = State.Loading;
         var path = PromotionFiles.VideoPath(cfg);
         if (path == null) return;
-        if (File.Exists(path) && Version == cfg.Version)
+        if (PromotionFiles.Exists(path) && Version == cfg.Version)
         {
             ShowCard(VideoCard);
             return;

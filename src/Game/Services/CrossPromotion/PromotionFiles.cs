@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Storage;
 
 namespace Game.Services.CrossPromotion;
 
@@ -12,9 +12,9 @@ public static class PromotionFiles
 {
     private const int MaxPackageNameLength = 150;
 
-    public static string ImageFolder => Path.Combine(EngineContext.Current.Platform.DataFolder, "AppPromotion", "Image");
+    public static string ImageFolder => DataFiles.PathOf("AppPromotion/Image");
 
-    public static string VideoFolder => Path.Combine(EngineContext.Current.Platform.DataFolder, "AppPromotion", "Video");
+    public static string VideoFolder => DataFiles.PathOf("AppPromotion/Video");
 
     /// <summary>The cached image of <paramref name="config"/>; null when its package name could name no safe file.</summary>
     public static string? ImagePath(PromotionConfig config) =>
@@ -45,37 +45,13 @@ public static class PromotionFiles
         return !partStart;
     }
 
-    /// <summary>Replaces the cached file with <paramref name="bytes"/>; false (logged) when the disk refuses.</summary>
-    public static bool Save(string path, byte[] bytes)
-    {
-        try
-        {
-            var folder = Path.GetDirectoryName(path)!;
-            if (Directory.Exists(folder)) File.Delete(path);
-            else Directory.CreateDirectory(folder);
-            File.WriteAllBytes(path, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"promotion creative not cached at {path}: {e.Message}");
-            return false;
-        }
-    }
+    /// <summary>Replaces the cached file with <paramref name="bytes"/>; false (logged) when the disk refuses, and the old file stays whole.</summary>
+    public static bool Save(string path, byte[] bytes) => DataFiles.Write(path, bytes);
 
-    /// <summary>The file's bytes, or null when it cannot be read.</summary>
-    public static byte[]? Read(string path)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"cached promotion creative {path} not read: {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>The file's bytes, or null when it is missing or cannot be read.</summary>
+    public static byte[]? Read(string path) => DataFiles.Read(path);
+
+    public static bool Exists(string path) => DataFiles.Exists(path);
 
     // The name is already checked; this keeps the rule that a cache file never leaves its folder in one place.
     private static string? Inside(string folder, string fileName)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Game.Services.Notifications;
 
@@ -24,8 +25,8 @@ public sealed record LocalNotification(string Title, string Text, string SmallIc
 /// <summary>
 /// The local-notification service on this desktop: channels and scheduled notifications kept in a JSON
 /// file in the data folder, so they outlive the game as the device's would. A notification whose time has
-/// come counts as delivered. An unreadable file starts an empty schedule; a folder that cannot be read
-/// makes the status unavailable.
+/// come counts as delivered. A missing, unreadable or damaged file counts as no file: the schedule starts
+/// empty and a fresh file is written at once.
 /// </summary>
 public sealed class LocalNotificationService : EngineSystem
 {
@@ -33,18 +34,20 @@ public sealed class LocalNotificationService : EngineSystem
 
     public static LocalNotificationService Current => EngineContext.Current.GetSystem<LocalNotificationService>();
 
-    public string FilePath => Path.Combine(Context.Platform.DataFolder, "notifications.json");
+    public string FilePath => Path.Combine(Context.Platform.DataFolder, FileName);
 
-    public IReadOnlyList<NotificationChannel> Channels => Book?.Channels ?? [];
+    public const string FileName = "notifications.json";
+
+    public IReadOnlyList<NotificationChannel> Channels => Book.Channels;
 
     /// <summary>Every notification the service holds, scheduled or delivered.</summary>
-    public IReadOnlyList<ScheduledNotification> Notifications => Book?.Notifications ?? [];
+    public IReadOnlyList<ScheduledNotification> Notifications => Book.Notifications;
 
-    private NotificationBook? Book => book ??= Load();
+    private NotificationBook Book => book ??= Load();
 
     public void RegisterChannel(NotificationChannel channel)
     {
-        if (Book is not { } b) return;
+        var b = Book;
         b.Channels.RemoveAll(c => c.Id == channel.Id);
         b.Channels.Add(channel);
         Save();
@@ -53,7 +56,7 @@ public sealed class LocalNotificationService : EngineSystem
     /// <summary>Schedules <paramref name="notification"/> on <paramref name="channelId"/>; its new id, or 0 when the service is unavailable.</summary>
     public int SendNotification(LocalNotification notification, string channelId)
     {
-        if (Book is not { } b) return 0;
+        var b = Book;
         var id = ++b.LastId;
         b.Notifications.Add(new ScheduledNotification(id, channelId, notification));
         Save();
@@ -63,7 +66,7 @@ public sealed class LocalNotificationService : EngineSystem
     /// <summary>Replaces the notification with <paramref name="id"/> (texts, time and channel).</summary>
     public void UpdateScheduledNotification(int id, LocalNotification notification, string channelId)
     {
-        if (Book is not { } b) return;
+        var b = Book;
         var index = b.Notifications.FindIndex(n => n.Id == id);
         if (index < 0) return;
         b.Notifications[index] = new ScheduledNotification(id, channelId, notification);
@@ -72,46 +75,32 @@ public sealed class LocalNotificationService : EngineSystem
 
     public void CancelNotification(int id)
     {
-        if (Book is not { } b || b.Notifications.RemoveAll(n => n.Id == id) == 0) return;
+        if (Book.Notifications.RemoveAll(n => n.Id == id) == 0) return;
         Save();
     }
 
     public NotificationStatus CheckScheduledNotificationStatus(int id)
     {
-        if (Book is not { } b) return NotificationStatus.Unavailable;
-        var found = b.Notifications.Find(n => n.Id == id);
+        var found = Book.Notifications.Find(n => n.Id == id);
         if (found == null) return NotificationStatus.Unknown;
         return found.Notification.FireTime <= Context.Clock.Now ? NotificationStatus.Delivered : NotificationStatus.Scheduled;
     }
 
-    private NotificationBook? Load()
+    private NotificationBook Load()
     {
-        try
+        if (DataFiles.ReadJson<NotificationBook>(FilePath) is { IsWhole: true } stored)
         {
-            if (!File.Exists(FilePath)) return new NotificationBook();
-            var stored = Json.Deserialize<NotificationBook>(File.ReadAllText(FilePath)) ?? new NotificationBook();
             stored.Channels.RemoveAll(c => c?.Id == null);
             stored.Notifications.RemoveAll(n => n?.Notification == null);
             return stored;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"notifications not read: {e.Message}");
-            return null;
-        }
+        if (DataFiles.Exists(FilePath)) Log.Warning($"{FileName} is damaged; starting an empty schedule");
+        book = new NotificationBook();
+        Save();
+        return book;
     }
 
-    private void Save()
-    {
-        try
-        {
-            File.WriteAllText(FilePath, Json.Serialize(book));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"notifications not written: {e.Message}");
-        }
-    }
+    private void Save() => DataFiles.WriteJson(FilePath, book);
 }
 
 public sealed record ScheduledNotification(int Id, string ChannelId, LocalNotification Notification);
@@ -124,4 +113,8 @@ internal sealed class NotificationBook
     public List<NotificationChannel> Channels { get; set; } = new();
 
     public List<ScheduledNotification> Notifications { get; set; } = new();
+
+    /// <summary>False for a file whose lists were written as null: such a file holds no schedule.</summary>
+    [Newtonsoft.Json.JsonIgnore]
+    public bool IsWhole => Channels != null && Notifications != null;
 }

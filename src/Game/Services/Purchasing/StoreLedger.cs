@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Game.Services.Purchasing;
 
@@ -17,7 +18,7 @@ public sealed class StoreLedger(string path)
 
     private Record? record;
 
-    public static StoreLedger InDataFolder() => new(Path.Combine(EngineContext.Current.Platform.DataFolder, FileName));
+    public static StoreLedger InDataFolder() => new(DataFiles.PathOf(FileName));
 
     /// <summary>The ids of the owned non-consumables; an unreadable file counts as owning nothing.</summary>
     public IReadOnlyList<string> Owned => Load().owned;
@@ -30,31 +31,15 @@ public sealed class StoreLedger(string path)
         var current = Load();
         if (current.owned.Contains(productId)) return true;
         current.owned.Add(productId);
-        try
-        {
-            File.WriteAllText(path, Json.Serialize(current));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the simulated store could not record a purchase: {e.Message}");
-            return false;
-        }
+        if (DataFiles.WriteJson(path, current)) return true;
+        Log.Warning("the simulated store could not record a purchase");
+        return false;
     }
 
     private Record Load()
     {
         if (record != null) return record;
-        string? text = null;
-        try
-        {
-            if (File.Exists(path)) text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"the simulated store could not read its records: {e.Message}");
-        }
-        record = Json.Deserialize<Record>(text) ?? new Record();
+        record = DataFiles.ReadJson<Record>(path) ?? new Record();
         record.owned ??= new List<string>();
         record.owned.RemoveAll(string.IsNullOrEmpty);
         return record;

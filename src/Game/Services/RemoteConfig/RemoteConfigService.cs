@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Game.Services.Web;
 using Newtonsoft.Json.Linq;
 
@@ -50,9 +51,9 @@ public sealed class RemoteConfigService : EngineSystem
 
     private string FilePath => Path.Combine(Context.Platform.DataFolder, "RemoteConfig", "remote_config.json");
 
-    /// <summary>The active value of <paramref name="key"/>, else its in-app default; false when the key is neither.</summary>
+    /// <summary>The active value of <paramref name="key"/>, else its in-app default; false when the key is neither (or has no value).</summary>
     public bool TryGetValue(string key, out string value) =>
-        State.Active.TryGetValue(key, out value!) || defaults.TryGetValue(key, out value!);
+        (State.Active.TryGetValue(key, out value!) || defaults.TryGetValue(key, out value!)) && value != null;
 
     /// <summary>Takes the in-app defaults; they apply where no value is active. Completes at the next update.</summary>
     public void SetDefaultsAsync(IReadOnlyDictionary<string, string> inAppDefaults, Action done)
@@ -68,7 +69,7 @@ public sealed class RemoteConfigService : EngineSystem
     public void FetchAsync(TimeSpan cacheExpiration, Action<FetchTaskOutcome> done)
     {
         var now = Context.Clock.UtcNow;
-        if (State.FetchTimeUtc != default && now - State.FetchTimeUtc < cacheExpiration)
+        if (IsFresh(State.FetchTimeUtc, now, cacheExpiration))
         {
             Finish(LastFetchStatus.Success, FetchFailureReason.None);
             WebRequests.Current.RunOnMainThread(() => done(FetchTaskOutcome.Completed));
@@ -122,6 +123,14 @@ public sealed class RemoteConfigService : EngineSystem
         return FetchTaskOutcome.Completed;
     }
 
+    /// <summary>A fetch younger than the expiration; one stamped in the future (a clock that was set ahead) is stale.</summary>
+    private static bool IsFresh(DateTime fetchedUtc, DateTime nowUtc, TimeSpan expiration)
+    {
+        if (fetchedUtc == default) return false;
+        var age = nowUtc - fetchedUtc;
+        return age >= TimeSpan.Zero && age < expiration;
+    }
+
     private void Finish(LastFetchStatus status, FetchFailureReason reason)
     {
         LastFetchStatus = status;
@@ -149,32 +158,25 @@ public sealed class RemoteConfigService : EngineSystem
         return values;
     }
 
+    /// <summary>What an earlier launch kept; a missing or damaged file is no cache, and keys without a value are dropped.</summary>
     private void Load()
     {
         loaded = true;
-        try
-        {
-            if (File.Exists(FilePath)) state = Json.Deserialize<RemoteConfigState>(File.ReadAllText(FilePath)) ?? new RemoteConfigState();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"remote config cache not read: {e.Message}");
-        }
-        state.Active ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        state = DataFiles.ReadJson<RemoteConfigState>(FilePath) ?? new RemoteConfigState();
+        state.Active = WithValues(state.Active) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        state.Fetched = WithValues(state.Fetched);
     }
 
-    private void Save()
+    private static Dictionary<string, string>? WithValues(Dictionary<string, string>? stored)
     {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.WriteAllText(FilePath, Json.Serialize(state));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"remote config cache not written: {e.Message}");
-        }
+        if (stored == null) return null;
+        var kept = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in stored)
+            if (value != null) kept[key] = value;
+        return kept;
     }
+
+    private void Save() => DataFiles.WriteJson(FilePath, state);
 }
 
 /// <summary>What the remote-config service keeps between launches.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 
 namespace Game.Services.Revenue;
 
@@ -21,25 +22,17 @@ public sealed class InstallIds : EngineSystem
         Web.WebRequests.Current.RunOnMainThread(() => done(id));
     }
 
-    private string FilePath => Path.Combine(Context.Platform.DataFolder, "install_ids.json");
+    private static string FilePath => DataFiles.PathOf("install_ids.json");
 
     private Ids Loaded => ids ??= Load();
 
-    private Ids Load()
+    /// <summary>The kept ids; a missing or damaged file gives fresh ones, kept for the next launch when the disk allows.</summary>
+    private static Ids Load()
     {
-        try
-        {
-            if (File.Exists(FilePath) && Json.Deserialize<Ids>(File.ReadAllText(FilePath)) is { AttributionId.Length: > 0, AnalyticsInstanceId.Length: > 0 } stored)
-                return stored;
-            var fresh = new Ids { AttributionId = NewId(), AnalyticsInstanceId = NewId() };
-            File.WriteAllText(FilePath, Json.Serialize(fresh));
-            return fresh;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"install ids not kept: {e.Message}");
-            return new Ids { AttributionId = NewId(), AnalyticsInstanceId = NewId() };
-        }
+        if (DataFiles.ReadJson<Ids>(FilePath) is { AttributionId.Length: > 0, AnalyticsInstanceId.Length: > 0 } stored) return stored;
+        var fresh = new Ids { AttributionId = NewId(), AnalyticsInstanceId = NewId() };
+        DataFiles.WriteJson(FilePath, fresh);
+        return fresh;
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N");

@@ -11,12 +11,18 @@ namespace Game.Services.Web;
 public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly Func<HttpListenerRequest, (int Status, byte[] Body)?> answer;
+    private readonly Func<HttpListenerContext, Task> respond;
     private readonly Task serving;
 
     public LoopbackServer(Func<HttpListenerRequest, (int Status, byte[] Body)?> answer)
+        : this(context => answer(context.Request) is var (status, body) ? WriteAsync(context.Response, status, body) : Task.CompletedTask)
     {
-        this.answer = answer;
+    }
+
+    /// <summary>A server whose handler writes and closes each response itself; one it leaves open never answers.</summary>
+    public LoopbackServer(Func<HttpListenerContext, Task> respond)
+    {
+        this.respond = respond;
         BaseUrl = $"http://127.0.0.1:{FreePort()}";
         listener.Prefixes.Add(BaseUrl + "/");
         listener.Start();
@@ -60,17 +66,23 @@ public sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            if (answer(context.Request) is not var (status, body)) continue;
-            context.Response.StatusCode = status;
-            context.Response.ContentLength64 = body.Length;
             try
             {
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
+                await respond(context);
             }
             catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
             {
             }
         }
+    }
+
+    /// <summary>Answers with <paramref name="status"/> and <paramref name="body"/> and closes the response.</summary>
+    public static async Task WriteAsync(HttpListenerResponse response, int status, byte[] body)
+    {
+        ArgumentNullException.ThrowIfNull(response);
+        response.StatusCode = status;
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body);
+        response.Close();
     }
 }

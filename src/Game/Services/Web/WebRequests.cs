@@ -1,17 +1,24 @@
 using System.Collections.Concurrent;
 using Engine;
+using Engine.Platform;
 
 namespace Game.Services.Web;
 
 /// <summary>
 /// HTTP for the services without ever holding up a frame: each request runs on the thread pool with its
 /// own timeout and a cap on the answer's size, and its answer is handed to the caller on the main thread,
-/// during the engine's update, like every other asynchronous service answer.
+/// during the engine's update, like every other asynchronous service answer. Every request ends in the
+/// caller's callback, whatever went wrong on the way. Redirects are followed only to http and https
+/// addresses, a few at most; one anywhere else is refused as a failure.
 /// </summary>
 public sealed class WebRequests : EngineSystem
 {
-    // One client for the whole process: sockets are pooled and DNS changes are still picked up.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    /// <summary>Redirects followed for one request before it counts as failed.</summary>
+    public const int MaxRedirects = 5;
+
+    // One client for the whole process: sockets are pooled and DNS changes are still picked up. Redirects are
+    // followed here, not by the handler, so each new address is checked before anything is sent to it.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2), AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -30,11 +37,11 @@ public sealed class WebRequests : EngineSystem
 
     /// <summary>Fetches <paramref name="url"/>; <paramref name="done"/> runs on the main thread.</summary>
     public void Get(string url, TimeSpan timeout, long maxBytes, Action<WebResponse> done) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Get, url), timeout, maxBytes, done);
+        Send(new Outgoing(HttpMethod.Get, null), url, timeout, maxBytes, done);
 
     /// <summary>Posts the fields as a URL-encoded form, in the order given; <paramref name="done"/> runs on the main thread.</summary>
     public void PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout, long maxBytes, Action<WebResponse> done) =>
-        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, timeout, maxBytes, done);
+        Send(new Outgoing(HttpMethod.Post, fields), url, timeout, maxBytes, done);
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the next update (the continuation of a stand-in service).</summary>
     public void RunOnMainThread(Action action) => finished.Enqueue(action);
@@ -46,24 +53,28 @@ public sealed class WebRequests : EngineSystem
 
     protected override void Shutdown() => stopping.Cancel();
 
-    private void Send(Func<HttpRequestMessage> makeRequest, TimeSpan timeout, long maxBytes, Action<WebResponse> done)
+    private void Send(Outgoing outgoing, string url, TimeSpan timeout, long maxBytes, Action<WebResponse> done)
     {
-        HttpRequestMessage request;
-        try
-        {
-            request = makeRequest();
-        }
-        catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
+        if (!UrlRules.TryGetWebAddress(url, out var address))
         {
             // A bad address fails like a network error, one frame later, as every other answer does.
-            finished.Enqueue(() => done(WebResponse.Failed(e.Message)));
+            finished.Enqueue(() => done(WebResponse.Failed($"'{url}' is not an http or https address")));
             return;
         }
         pending++;
         var token = stopping.Token;
         _ = Task.Run(async () =>
         {
-            var response = await Fetch(request, timeout, maxBytes, token).ConfigureAwait(false);
+            WebResponse response;
+            try
+            {
+                response = await Fetch(outgoing, address, timeout, maxBytes, token).ConfigureAwait(false);
+            }
+            // Whatever went wrong, the caller hears of it: an answer that never comes would leave it waiting for ever.
+            catch (Exception e)
+            {
+                response = WebResponse.Failed($"{e.GetType().Name}: {e.Message}");
+            }
             finished.Enqueue(() =>
             {
                 pending--;
@@ -72,33 +83,51 @@ public sealed class WebRequests : EngineSystem
         }, CancellationToken.None);
     }
 
-    private static async Task<WebResponse> Fetch(HttpRequestMessage request, TimeSpan timeout, long maxBytes, CancellationToken stop)
+    private static async Task<WebResponse> Fetch(Outgoing outgoing, Uri address, TimeSpan timeout, long maxBytes, CancellationToken stop)
     {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
         limit.CancelAfter(timeout);
         try
         {
-            using (request)
-            using (var answer = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false))
+            for (var redirects = 0; ; redirects++)
             {
-                if (!answer.IsSuccessStatusCode) return WebResponse.Failed($"HTTP {(int)answer.StatusCode}", (int)answer.StatusCode);
-                if (answer.Content.Headers.ContentLength > maxBytes) return WebResponse.Failed($"answer larger than {maxBytes} bytes", (int)answer.StatusCode);
+                using var request = outgoing.MakeRequest(address);
+                using var answer = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+                var status = (int)answer.StatusCode;
+                if (status is >= 300 and < 400 && answer.Headers.Location is { } location)
+                {
+                    if (redirects == MaxRedirects) return WebResponse.Failed($"more than {MaxRedirects} redirects", status);
+                    if (!TryFollow(address, location, out var next)) return WebResponse.Failed($"redirect to a non-web address refused: {location.OriginalString}", status);
+                    address = next;
+                    outgoing = outgoing.AfterRedirect(status);
+                    continue;
+                }
+                if (!answer.IsSuccessStatusCode) return WebResponse.Failed($"HTTP {status}", status);
+                if (answer.Content.Headers.ContentLength > maxBytes) return WebResponse.Failed($"answer larger than {maxBytes} bytes", status);
                 await using var stream = await answer.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
                 var body = await ReadCapped(stream, maxBytes, limit.Token).ConfigureAwait(false);
                 return body == null
-                    ? WebResponse.Failed($"answer larger than {maxBytes} bytes", (int)answer.StatusCode)
-                    : new WebResponse(true, (int)answer.StatusCode, body, "");
+                    ? WebResponse.Failed($"answer larger than {maxBytes} bytes", status)
+                    : new WebResponse(true, status, body, "");
             }
         }
         catch (OperationCanceledException)
         {
             return WebResponse.Failed(stop.IsCancellationRequested ? "stopped" : $"timed out after {timeout.TotalSeconds:0.#} s");
         }
-        // A bad endpoint setting (relative, another scheme) fails here like a network error.
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException or ArgumentException or UriFormatException)
         {
             return WebResponse.Failed(e.Message);
         }
+    }
+
+    /// <summary>The address a redirect points at, taken relative to the one that answered; only http and https are followed.</summary>
+    private static bool TryFollow(Uri from, Uri location, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? next)
+    {
+        next = null;
+        if (!location.IsAbsoluteUri && !Uri.TryCreate(from, location, out location!)) return false;
+        if (!UrlRules.TryGetWebAddress(location.AbsoluteUri, out next)) return false;
+        return true;
     }
 
     /// <summary>The whole body, or null when it runs past <paramref name="maxBytes"/> (a length header can be missing or lie).</summary>
@@ -114,12 +143,25 @@ public sealed class WebRequests : EngineSystem
         }
         return copy.ToArray();
     }
+
+    /// <summary>What a request sends: its method and form fields; a fresh message is made for each address it goes to.</summary>
+    private sealed record Outgoing(HttpMethod Method, IReadOnlyList<KeyValuePair<string, string>>? Form)
+    {
+        public HttpRequestMessage MakeRequest(Uri address) =>
+            new(Method, address) { Content = Form == null ? null : new FormUrlEncodedContent(Form) };
+
+        /// <summary>307 and 308 repeat the request as it was; the other redirects fetch the new address.</summary>
+        public Outgoing AfterRedirect(int status) => status is 307 or 308 ? this : new Outgoing(HttpMethod.Get, null);
+    }
 }
 
 /// <summary>The outcome of one request: the body of a successful answer, or why there is none.</summary>
 public sealed record WebResponse(bool Ok, int StatusCode, byte[] Body, string Error)
 {
-    public string Text => System.Text.Encoding.UTF8.GetString(Body);
+    /// <summary>The body as UTF-8 text; a byte-order mark some servers put first is not part of it.</summary>
+    public string Text => Body.AsSpan().StartsWith(Utf8Mark) ? System.Text.Encoding.UTF8.GetString(Body.AsSpan(Utf8Mark.Length)) : System.Text.Encoding.UTF8.GetString(Body);
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     public static WebResponse Failed(string error, int statusCode = 0) => new(false, statusCode, [], error);
 }

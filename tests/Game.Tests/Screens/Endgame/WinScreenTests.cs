@@ -40,6 +40,26 @@ public class WinScreenTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>600,000,000 on a five used to wrap to a negative amount that took the player's coins away.</summary>
+    [Fact]
+    public void A_multiplied_amount_too_large_for_the_balance_stops_at_the_top()
+    {
+        using var game = new BoardGame(2, () =>
+        {
+            PlayerDataManager.SetGold(1000);
+            PlayerDataManager.SetGoldMelee(600_000_000);
+            PlayerDataManager.SetGoldRange(600_000_000);
+        });
+        game.Finish(LevelResult.Win);
+        var win = EndgameTable.Ui.UIWinMerge!;
+        Assert.Equal(600_000_000, win.Gold);
+        Array.Fill(win.luckyWheel!.values, 5);
+
+        win.OnRewardVideo(1);
+
+        Assert.Equal(int.MaxValue, PlayerDataManager.GetGold());
+    }
+
     [Fact]
     public void The_plain_collect_takes_presses_once_the_screen_has_appeared_and_pays_the_amount_unchanged()
     {

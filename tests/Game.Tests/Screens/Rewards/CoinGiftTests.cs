@@ -76,6 +76,26 @@ public class CoinGiftTests
         Assert.Equal(coins, PlayerDataManager.GetGold());
     }
 
+    /// <summary>On prices near the largest integer the gifts used to wrap below zero; they stop at the top.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Gifts_on_huge_prices_stop_at_the_largest_balance(int streak)
+    {
+        using var lobby = new LobbyScreens(() =>
+        {
+            PlayerDataManager.SetLoseStreak(streak);
+            PlayerDataManager.SetGoldMelee(int.MaxValue - 1);
+            PlayerDataManager.SetGoldRange(int.MaxValue);
+            PlayerDataManager.SetGold(0);
+        });
+
+        Assert.Equal(int.MaxValue, lobby.Ui.UIPopUpLoseStreak!.Coin());
+        Assert.Equal(int.MaxValue - 1, lobby.Ui.UIIdleReward!.GetReward());
+        lobby.Ui.UIIdleReward.OnRewardVideo(1);
+        Assert.Equal(int.MaxValue, PlayerDataManager.GetGold());
+    }
+
     [Fact]
     public void Taking_the_lose_streak_gift_for_a_video_closes_it_and_sends_the_flyer_off()
     {

@@ -43,6 +43,34 @@ public class DailyRewardTests
         Assert.False(daily.btnCollectWithAds!.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// Reopened from the lobby's button on the day of a claim, the screen used to take the flag the lobby read when
+    /// it opened: Collect woke again and the whole week could be claimed in one sitting.
+    /// </summary>
+    [Fact]
+    public void A_claimed_day_stays_claimed_however_often_the_lobby_opens_the_screen()
+    {
+        using var lobby = new LobbyScreens(level: 5, newDay: true);
+        var before = lobby.Game.Units.Count;
+        lobby.Click("btnDailyReward");
+        lobby.Click(nameof(UIDailyReward.btnCollect));
+        lobby.Click(nameof(UIDailyReward.btnClose));
+
+        for (var opening = 0; opening < 3; opening++)
+        {
+            lobby.Click("btnDailyReward");
+            var daily = lobby.Ui.UIDailyReward!;
+            Assert.Equal(UIDailyReward.ClaimedText, CollectLabel(daily));
+            Assert.Null(lobby.Pressable(nameof(UIDailyReward.btnCollect)));
+            daily.OnClickBtnCollect();
+            daily.OnRewardVideo(1);
+            lobby.Click(nameof(UIDailyReward.btnClose));
+        }
+
+        Assert.Equal(1, PlayerDataManager.GetCurrentDay());
+        Assert.Equal(before + 1, lobby.Game.Units.Count);
+    }
+
     [Fact]
     public void The_eighth_claim_gives_the_rank_0_ranged_unit_and_the_tiles_read_days_8_to_14()
     {

@@ -18,6 +18,7 @@ public class LobbyHookTests
         lobby.Ui.LobbyDailyRewardBadge = dailyMark;
         lobby.Ui.LobbySkinBadge = skinMark;
 
+        PlayerDataManager.SetLastTimeLogin(lobby.Clock.Now.AddDays(-1));
         lobby.Ui.OpenDailyReward(true);
         lobby.Step();
         lobby.Click(nameof(UIDailyReward.btnCollect));
@@ -40,6 +41,7 @@ public class LobbyHookTests
         using var lobby = new LobbyScreens();
         var refreshed = 0;
         lobby.Ui.LobbyStageChanged += () => refreshed++;
+        PlayerDataManager.SetLastTimeLogin(lobby.Clock.Now.AddDays(-1));
         lobby.Ui.OpenGacha();
 
         lobby.Ui.UIGachaMerge!.TakeReward(TypeRewardGachaMerge.Coin, 15);

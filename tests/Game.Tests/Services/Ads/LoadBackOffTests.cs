@@ -17,7 +17,7 @@ public class LoadBackOffTests
         {
             GameSettings.Current.Set(AdNetworkSettings.LoadLatencyKey, "0");
             GameSettings.Current.Set(AdNetworkSettings.FailureRateKey, "1");
-            AdsTestSupport.Network.Rewarded.LoadRequested += _ => requests.Add(Time.UnscaledTime);
+            AdsTestSupport.Network.Rewarded.LoadRequested += _ => requests.Add((float)Time.UnscaledTime);
         });
         rig.Host.StepSeconds(2f + 4f + 8f + 16f + 32f + 64f + 64f + 1f);
         Assert.Equal([2f, 4f, 8f, 16f, 32f, 64f, 64f], Gaps(requests));

@@ -6,7 +6,7 @@ namespace Game.Tests.Services.Support;
 
 /// <summary>
 /// A real HTTP server on a free loopback port for the service tests: answers each path with what the
-/// test set for it (404 otherwise) and records every request it received.
+/// test set for it (404 otherwise), redirects, or drips, and records every request it received.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -15,9 +15,11 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Received> received = new();
     private readonly ConcurrentDictionary<string, bool> silent = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (int Status, string Location)> redirects = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, TimeSpan> drips = new(StringComparer.Ordinal);
     private readonly LoopbackServer server;
 
-    public LoopbackHttpServer() => server = new LoopbackServer(Receive);
+    public LoopbackHttpServer() => server = new LoopbackServer(Respond);
 
     public string BaseUrl => server.BaseUrl;
 
@@ -29,6 +31,12 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public void Answer(string path, byte[] body, int status = 200) => routes[path] = (status, body);
 
+    /// <summary>Answers <paramref name="path"/> with a redirect to <paramref name="location"/>, which may be any text.</summary>
+    public void Redirect(string path, string location, int status = 302) => redirects[path] = (status, location);
+
+    /// <summary>Sends the answer of <paramref name="path"/> one byte at a time, <paramref name="pause"/> apart.</summary>
+    public void Drip(string path, TimeSpan pause) => drips[path] = pause;
+
     /// <summary>Takes requests for <paramref name="path"/> and never answers them, until the server stops.</summary>
     public void Hang(string path) => silent[path] = true;
 
@@ -37,12 +45,44 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public void Dispose() => server.Dispose();
 
-    private (int Status, byte[] Body)? Receive(HttpListenerRequest request)
+    private async Task Respond(HttpListenerContext context)
     {
+        var request = context.Request;
         using (var reader = new StreamReader(request.InputStream))
             received.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.Url.Query.TrimStart('?'),
-                request.ContentType ?? "", reader.ReadToEnd()));
-        if (silent.ContainsKey(request.Url.AbsolutePath)) return null;
-        return routes.TryGetValue(request.Url.AbsolutePath, out var route) ? route : (404, []);
+                request.ContentType ?? "", await reader.ReadToEndAsync()));
+        var path = request.Url.AbsolutePath;
+        if (silent.ContainsKey(path)) return;
+        var (status, body) = routes.TryGetValue(path, out var route) ? route : (404, []);
+        if (redirects.TryGetValue(path, out var redirect))
+        {
+            (status, body) = (redirect.Status, []);
+            context.Response.Headers["Location"] = redirect.Location;
+        }
+        if (drips.TryGetValue(path, out var pause))
+        {
+            context.Response.StatusCode = status;
+            context.Response.ContentLength64 = body.Length;
+            _ = DripAsync(context.Response, body, pause);
+        }
+        else
+            await LoopbackServer.WriteAsync(context.Response, status, body);
+    }
+
+    private static async Task DripAsync(HttpListenerResponse response, byte[] body, TimeSpan pause)
+    {
+        try
+        {
+            for (var i = 0; i < body.Length; i++)
+            {
+                await response.OutputStream.WriteAsync(body.AsMemory(i, 1));
+                await response.OutputStream.FlushAsync();
+                await Task.Delay(pause);
+            }
+            response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+        }
     }
 }
