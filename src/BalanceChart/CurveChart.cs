@@ -19,8 +19,8 @@ public static class CurveChart
     private static readonly Color BonusColor = Color.FromHex("#8E44AD");
     private static readonly Color RetryColor = Color.FromHex("#222222");
 
-    /// <summary>Draws <paramref name="rows"/> into a PNG at <paramref name="path"/>.</summary>
-    public static void Save(IReadOnlyList<BalanceRow> rows, string path, string title)
+    /// <summary>Draws <paramref name="rows"/> as a PNG picture.</summary>
+    public static byte[] Png(IReadOnlyList<BalanceRow> rows, string title)
     {
         var plot = new Plot();
         var battles = rows.Where(r => r.Kind != LevelKind.Bonus && r.Tries > 0).OrderBy(r => r.Level).ToList();
@@ -38,7 +38,7 @@ public static class CurveChart
         plot.Axes.Left.Label.Text = "army strength";
         plot.Axes.Right.Label.Text = "coins";
         plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(path, Width, Height);
+        return plot.GetImageBytes(Width, Height, ImageFormat.Png);
     }
 
     /// <summary>A bonus level fights a ready-made army of its own, far off this scale: it is marked by a line at its level.</summary>

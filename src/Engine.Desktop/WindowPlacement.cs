@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace Engine.Desktop;
 
 /// <summary>
@@ -17,37 +19,13 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>The placement stored at <paramref name="path"/>; null when there is none that can be used.</summary>
     public static WindowPlacement? Load(string path)
     {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"could not read the window placement {path}: {e.Message}");
-            return null;
-        }
-        var placement = Json.Deserialize<WindowPlacement>(text);
+        if (!DataFiles.Exists(path)) return null;
+        var placement = DataFiles.ReadJson<WindowPlacement>(path);
         return placement is { Width: >= MinWidth and <= MaxSize, Height: >= MinHeight and <= MaxSize } ? placement : null;
     }
 
-    /// <summary>Writes the placement to <paramref name="path"/> whole (a new file renamed over the old); false, with a warning, when it cannot.</summary>
-    public bool Save(string path)
-    {
-        var temporary = path + ".tmp";
-        try
-        {
-            File.WriteAllText(temporary, Json.Serialize(this));
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"could not save the window placement {path}: {e.Message}");
-            return false;
-        }
-    }
+    /// <summary>Writes the placement to <paramref name="path"/> whole (a new file renamed over the old); false when it cannot.</summary>
+    public bool Save(string path) => DataFiles.WriteJson(path, this);
 
     /// <summary>
     /// Whether the window's title bar would be within reach on one of <paramref name="monitors"/> (their

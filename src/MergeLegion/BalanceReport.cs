@@ -1,5 +1,6 @@
 using BalanceChart;
 using Engine;
+using Engine.Storage;
 using Game.Autoplay;
 using Game.Balance;
 
@@ -18,24 +19,10 @@ internal static class BalanceReport
         var folder = context.Platform.DataFolder;
         var csv = Path.Combine(folder, CsvName);
         var chart = Path.Combine(folder, ChartName);
-        try
-        {
-            WriteInPlace(csv, path => File.WriteAllText(path, log.ToCsv()));
-            var player = autoplayer.WatchesAdverts ? "a player who watches every rewarded video" : "a player who declines adverts";
-            WriteInPlace(chart, path => CurveChart.Save(log.Rows, path, $"Merge Legion: levels 1 to {autoplayer.Wins + 1}, {player}"));
+        var player = autoplayer.WatchesAdverts ? "a player who watches every rewarded video" : "a player who declines adverts";
+        if (DataFiles.WriteText(csv, log.ToCsv()) && DataFiles.Write(chart, CurveChart.Png(log.Rows, $"Merge Legion: levels 1 to {autoplayer.Wins + 1}, {player}")))
             Console.WriteLine($"balance: {log.Rows.Count(r => r.Tries > 0)} levels fought, written to {csv} and {chart}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"balance: the report could not be written to {folder}: {e.Message}");
-        }
-    }
-
-    /// <summary>Writes beside the file and moves it into place, so a half-written report never stands under the real name.</summary>
-    private static void WriteInPlace(string path, Action<string> write)
-    {
-        var temporary = path + ".tmp";
-        write(temporary);
-        File.Move(temporary, path, overwrite: true);
+        else
+            Console.Error.WriteLine($"balance: the report could not be written to {folder} (see the log)");
     }
 }

@@ -22,7 +22,7 @@ public class BalanceChartTests
         try
         {
             var path = Path.Combine(folder.FullName, "balance.png");
-            CurveChart.Save(rows, path, "test run");
+            File.WriteAllBytes(path, CurveChart.Png(rows, "test run"));
 
             var picture = PngPicture.Load(path);
             Assert.Equal((CurveChart.Width, CurveChart.Height), (picture.Width, picture.Height));

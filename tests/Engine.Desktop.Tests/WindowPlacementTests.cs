@@ -36,7 +36,10 @@ public sealed class WindowPlacementTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_written_gives_false_not_an_exception()
     {
-        Assert.False(new WindowPlacement(0, 0, 540, 960, false).Save(Path.Combine(folder, "missing", WindowPlacement.FileName)));
+        // A file where the folder should be: no folder can be made there.
+        var blocked = Path.Combine(folder, "blocked");
+        System.IO.File.WriteAllText(blocked, "");
+        Assert.False(new WindowPlacement(0, 0, 540, 960, false).Save(Path.Combine(blocked, WindowPlacement.FileName)));
     }
 
     [Theory]
