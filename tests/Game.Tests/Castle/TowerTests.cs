@@ -2,6 +2,7 @@ using Game.Castle;
 using Game.Flow;
 using Game.Merge;
 using Game.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Castle;
 
@@ -138,6 +139,23 @@ public sealed class TowerTests
             Assert.Same(hall, hall.GetComponentInChildren<Customer>()!.ParentRoom);
             Assert.True(hall.GetComponentInChildren<Customer>()!.isLookingRight);
         }
+    }
+
+    [Fact]
+    public void The_idle_interstitial_waits_while_a_figure_is_held_and_shows_once_the_finger_is_up()
+    {
+        using var game = new CastleGame(seed: () => PlayerDataManagerOf().SetFirstTimeBrothel(), beforeStart: () => AdsTestSupport.EnableAds());
+        AdsTestSupport.StepUntilInterstitialReady(game.Host);
+        var player = game.Manager.PlayerController!;
+        game.Press(CastleGame.BodyOf(player));
+        game.MoveTo(CastleGame.BodyOf(player) + new System.Numerics.Vector3(2f, 3f, 0f));
+        game.Host.StepSeconds(game.Manager.inputTimer + 1f);
+        Assert.Null(AdsTestSupport.ShowingPanel);
+        Assert.True(player.IsHeld);
+
+        game.Release();
+        Assert.False(player.IsHeld);
+        Assert.NotNull(AdsTestSupport.Network.Interstitials.ShowingPanel);
     }
 
     private static Game.Data.PlayerDataManager PlayerDataManagerOf() => Game.Data.PlayerDataManager.Instance!;
