@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Game.Bonus;
 using Game.Content;
 using Game.Merge;
+using Game.Screens.Battle;
+using Game.Units;
 
 namespace Game.Scenes;
 
@@ -62,6 +64,10 @@ public static class BattleScene
         var managerObject = new GameObject("LevelManager");
         var girls = withDragInput ? BuildBattleInput(managerObject, terrian) : BuildBonusInput(managerObject);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
+        manager.fightCamera = managerObject.AddComponent<FightCamera>();
+        manager.fightCamera.level = manager;
+        managerObject.AddComponent<HealthBarLayout>().level = manager;
+        manager.hud = BattleHud.Build(manager);
         manager.listGirl = girls;
         manager.terrian = terrian;
         manager.team1Parent = team1;
