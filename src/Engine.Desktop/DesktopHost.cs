@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         }
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
-        audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
+        if (options.Sound) audioDevice.TryOpen(Context.GetSystem<AudioSystem>());
     }
 
     public DesktopWindow Window { get; }
@@ -86,6 +86,13 @@ public sealed class DesktopHost : IDisposable
     public void Step(int frames = 1, float frameTime = 1f / 60f)
     {
         for (var i = 0; i < frames; i++) Frame(frameTime, null);
+    }
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> without drawing it, as the headless host does: a scripted run skips the waits this way.</summary>
+    public void Advance(float frameTime = 1f / 60f)
+    {
+        Context.MakeCurrent();
+        Context.Loop.RunFrame(frameTime);
     }
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> and saves what it drew to <paramref name="path"/>.</summary>

@@ -29,6 +29,9 @@ public sealed record DesktopOptions
     /// <summary>Input from a script instead of the mouse and keyboard.</summary>
     public InputScript? Script { get; init; }
 
+    /// <summary>Play the game's sound on the sound card when there is one; without it sound is only recorded.</summary>
+    public bool Sound { get; init; } = true;
+
     /// <summary>Mirror Raylib's own warnings to standard error.</summary>
     public bool NativeLog { get; init; }
 }

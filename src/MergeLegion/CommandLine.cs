@@ -19,6 +19,7 @@ public sealed record CommandLine
           --log               write the engine log to standard error
           --report            print one JSON line with the game's state at exit
           --autoplay WINS     play by itself until WINS levels are won (exit code 1 if not within its time)
+          --gallery DIR       save a picture of every screen into DIR, then exit (needs a window)
           --help              show this text
         """;
 
@@ -34,6 +35,7 @@ public sealed record CommandLine
     public bool Log { get; init; }
     public bool Report { get; init; }
     public int? AutoplayWins { get; init; }
+    public string? GalleryDir { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; anything unknown or malformed throws a <see cref="FormatException"/> saying what.</summary>
@@ -53,6 +55,7 @@ public sealed record CommandLine
                 "--after" => result with { ScreenshotAfter = ParseSeconds(arg, Value(args, ref i)) },
                 "--data-dir" => result with { DataDir = Value(args, ref i) },
                 "--screenshot" => result with { ScreenshotPath = Value(args, ref i) },
+                "--gallery" => result with { GalleryDir = Value(args, ref i) },
                 "--script" => result with { ScriptPath = Value(args, ref i) },
                 "--seed" => result with { Seed = int.TryParse(Value(args, ref i), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed) ? seed : throw Bad(arg, args[i]) },
                 "--autoplay" => result with { AutoplayWins = int.TryParse(Value(args, ref i), NumberStyles.None, CultureInfo.InvariantCulture, out var wins) && wins >= 1 ? wins : throw Bad(arg, args[i]) },
@@ -62,6 +65,8 @@ public sealed record CommandLine
         }
         if (result.Headless && result.ScreenshotPath != null) throw new FormatException("--screenshot needs a window; leave out --headless");
         if (result.AutoplayWins != null && result.ScriptPath != null) throw new FormatException("--autoplay and --script both drive the pointer; give one");
+        if (result.GalleryDir != null && (result.Headless || result.ScreenshotPath != null || result.ScriptPath != null || result.AutoplayWins != null))
+            throw new FormatException("--gallery drives its own window; leave out --headless, --screenshot, --script and --autoplay");
         return result;
     }
 

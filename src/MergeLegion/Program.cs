@@ -34,6 +34,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.GalleryDir != null) return GalleryRunner.Run(options);
         return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
     }
 
@@ -115,7 +116,8 @@ public static class Program
         Console.WriteLine(GameReport.Capture().ToJsonLine());
     }
 
-    private static void StartGame(EngineContext context, CommandLine options)
+    /// <summary>Starts the game in <paramref name="context"/>; <paramref name="beforeStart"/> runs once the build settings are read, before the first scene.</summary>
+    internal static void StartGame(EngineContext context, CommandLine options, Action? beforeStart = null)
     {
         context.Log.Enabled = options.Log;
         context.Log.Pinned = options.Log;
@@ -124,6 +126,7 @@ public static class Program
         context.GetSystem<UiSystem>();
         context.GetSystem<GameSettings>().LoadFile(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         GameScenes.Register(context);
+        beforeStart?.Invoke();
         GameScenes.Start(context);
     }
 }

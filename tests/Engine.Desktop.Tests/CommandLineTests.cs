@@ -13,6 +13,7 @@ public class CommandLineTests
             "--script", "s.txt", "--seed", "-4", "--seconds", "30", "--log",
         });
         Assert.Equal(3, CommandLine.Parse(["--headless", "--autoplay", "3"]).AutoplayWins);
+        Assert.Equal("shots", CommandLine.Parse(["--gallery", "shots", "--window", "400x900", "--seed", "2"]).GalleryDir);
         Assert.Equal(
             new CommandLine
             {
@@ -42,6 +43,10 @@ public class CommandLineTests
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "two")]
     [InlineData("--autoplay", "2", "--script", "s.txt")]
+    [InlineData("--gallery")]
+    [InlineData("--gallery", "shots", "--headless")]
+    [InlineData("--gallery", "shots", "--screenshot", "a.png")]
+    [InlineData("--gallery", "shots", "--autoplay", "2")]
     public void Bad_options_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(args));

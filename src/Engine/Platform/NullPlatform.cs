@@ -1,12 +1,17 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// The headless default: no browser and no vibrator, saving under a temporary folder. Its network counts as up
-/// (the game pauses itself while offline), so a test takes it down by setting <see cref="IsInternetReachable"/>.
+/// The headless default: no browser and no vibrator, saving under a temporary folder (or the one given). Its network
+/// counts as up (the game pauses itself while offline), so a test takes it down by setting <see cref="IsInternetReachable"/>.
 /// </summary>
 public sealed class NullPlatform : IPlatform
 {
     private string? dataFolder;
+
+    public NullPlatform() { }
+
+    /// <summary>Saves in <paramref name="folder"/>, creating it if missing.</summary>
+    public NullPlatform(string folder) => dataFolder = Directory.CreateDirectory(folder).FullName;
 
     public string DataFolder => dataFolder ??= Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "merge-legion-headless")).FullName;
 

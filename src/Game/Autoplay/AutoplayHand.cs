@@ -40,15 +40,15 @@ public sealed class AutoplayHand
         Pointer.Release();
     }
 
-    /// <summary>A drag through several points in turn (a drawn line).</summary>
-    public void Trace(IReadOnlyList<Vector2> points)
+    /// <summary>A drag through several points in turn (a drawn line); without <paramref name="lift"/> the finger stays down at the end.</summary>
+    public void Trace(IReadOnlyList<Vector2> points, bool lift = true)
     {
         if (points.Count == 0) return;
         Pointer.Press(points[0]);
         for (var i = 0; i < HoldFrames; i++) Pointer.MoveTo(points[0]);
         for (var p = 1; p < points.Count; p++)
             for (var i = 1; i <= DragSteps; i++) Pointer.MoveTo(Vector2.Lerp(points[p - 1], points[p], (float)i / DragSteps));
-        Pointer.Release();
+        if (lift) Pointer.Release();
     }
 
     public void Drag(Vector3 fromWorld, Vector3 toWorld) => Drag(ScreenOf(fromWorld), ScreenOf(toWorld));
@@ -82,13 +82,19 @@ public sealed class AutoplayHand
         buttons.AddRange(EngineObject.FindObjectsOfType<Button>());
         var ui = EngineContext.Current.GetSystem<UiSystem>();
         foreach (var button in buttons)
-        {
-            if (button.GameObject.Name != name || !button.IsActiveAndEnabled || !button.Interactable) continue;
-            if (button.Transform is not RectTransform { Canvas.RenderMode: RenderMode.ScreenSpaceOverlay }) continue;
-            var hit = ui.Raycast(CentreOf(button));
-            if (hit != null && IsWithin(hit.Transform, button.Transform)) return button;
-        }
+            if (button.GameObject.Name == name && IsPressable(button, ui)) return button;
         return null;
+    }
+
+    /// <summary>Whether a player could press <paramref name="button"/> now: shown, interactable, and on top at its centre.</summary>
+    public static bool IsPressable(Button? button) => button != null && IsPressable(button, EngineContext.Current.GetSystem<UiSystem>());
+
+    private static bool IsPressable(Button button, UiSystem ui)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
+        if (button.Transform is not RectTransform { Canvas.RenderMode: RenderMode.ScreenSpaceOverlay }) return false;
+        var hit = ui.Raycast(CentreOf(button));
+        return hit != null && IsWithin(hit.Transform, button.Transform);
     }
 
     private static Vector2 CentreOf(Button button) => ((RectTransform)button.Transform).CanvasRect.Center;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.InputDevices;
@@ -9,7 +10,9 @@ namespace Game.Bonus;
 
 /// <summary>
 /// The lose-streak gift that flies across the lobby after a run of losses. A tap on it opens the
-/// lose-streak gift popup; it flies off and goes by itself.
+/// lose-streak gift popup; it flies off and goes by itself. It sets off once the lobby can be seen:
+/// placed under the start-up screen, the loading overlay or the interstitial after an end screen, it
+/// would otherwise cross before the player ever saw it.
 /// </summary>
 public sealed class Geosternbergia : Behaviour, IPointerDownHandler
 {
@@ -25,13 +28,22 @@ public sealed class Geosternbergia : Behaviour, IPointerDownHandler
     /// <summary>It is gone this long before its flight would end.</summary>
     public const float LeaveEarlySeconds = 0.5f;
 
-    protected override void Start() => RunPopUp(CrossingSeconds);
+    private bool flying;
+
+    protected override void Start() => StartCoroutine(SetOffOnceSeen());
 
     /// <summary>Flies to the far side in <paramref name="time"/> seconds and goes half a second before arriving; the earliest going wins.</summary>
     public void RunPopUp(float time)
     {
+        flying = true;
         Transform.TweenMove(EndPosition, time);
         Destroy(GameObject, Math.Max(0f, time - LeaveEarlySeconds));
+    }
+
+    private IEnumerator SetOffOnceSeen()
+    {
+        while (!flying && GameManager.Instance?.UiController is { IsGameCovered: true }) yield return null;
+        if (!flying) RunPopUp(CrossingSeconds);
     }
 
     void IPointerDownHandler.OnPointerDown()

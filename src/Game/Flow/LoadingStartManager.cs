@@ -7,9 +7,16 @@ namespace Game.Flow;
 /// <summary>The start-up screen: fills its bar over a few seconds, then fades away.</summary>
 public sealed class LoadingStartManager : Behaviour
 {
+    [ThreadStatic] private static EngineBound<LoadingStartManager> current;
+
     public CanvasGroup? group;
     public Image? imgLoading;
     public float timeLoading = 5f;
+
+    /// <summary>Whether the start-up screen still covers the game.</summary>
+    public static bool IsShowing => current.Value is { GameObject.ActiveInHierarchy: true };
+
+    protected override void Awake() => current.Value = this;
 
     protected override void Start()
     {

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Flow;
+using Game.Services.Ads.Simulated;
 
 namespace Game.Screens;
 
@@ -10,6 +12,10 @@ public sealed partial class UiController : Behaviour
 {
     /// <summary>The loading overlay shown while a level scene loads.</summary>
     public GameObject? Loading;
+
+    /// <summary>Whether something covers the whole game now: the start-up screen, the loading overlay or a full-screen advert.</summary>
+    public bool IsGameCovered =>
+        LoadingStartManager.IsShowing || Loading is { ActiveSelf: true } || SimulatedAdNetwork.Current.PanelOnScreen != null;
 
     /// <summary>Called once when the game manager starts; the screens need no set-up of their own.</summary>
     public void Init() { }

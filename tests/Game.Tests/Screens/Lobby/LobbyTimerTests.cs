@@ -106,6 +106,35 @@ public class LobbyTimerTests
     }
 
     [Fact]
+    public void A_flyer_placed_under_the_start_up_screen_sets_off_only_once_it_has_gone()
+    {
+        // The first lobby is placed while the start-up screen still covers it; the game is handed over once it has gone.
+        // (Level 6: on level 3 the day's reward would open and pause the game.)
+        using var game = new LobbyGame(6, () => PlayerDataManager.SetLoseStreak(2));
+        var flyer = game.Lobby.Geosternbergia!;
+        Assert.Equal(Geosternbergia.StartPosition.X, flyer.Transform.Position.X, 0.2f);
+        game.Game.Host.StepSeconds(1f);
+        Assert.True(flyer.Transform.Position.X > Geosternbergia.StartPosition.X + 1f, "the flyer sets off");
+    }
+
+    [Fact]
+    public void A_flyer_waits_while_the_loading_overlay_covers_the_lobby()
+    {
+        using var game = new LobbyGame(3);
+        PlayerDataManager.SetLoseStreak(2);
+        game.Ui.OpenLoading(true);
+        game.ReopenLobby();
+        var flyer = game.Lobby.Geosternbergia!;
+        game.Game.Host.StepSeconds(Geosternbergia.CrossingSeconds);
+        Assert.True(flyer != null, "the flyer waits for the lobby to be seen instead of crossing unseen");
+        Assert.Equal(Geosternbergia.StartPosition, flyer.Transform.Position);
+
+        game.Ui.OpenLoading(false);
+        game.Game.Host.StepSeconds(1f);
+        Assert.True(flyer.Transform.Position.X > Geosternbergia.StartPosition.X + 1f, "the flyer sets off");
+    }
+
+    [Fact]
     public void Without_a_gift_popup_a_tap_on_the_flyer_does_nothing()
     {
         using var game = new LobbyGame(3, () => PlayerDataManager.SetLoseStreak(2));

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
+using Game.Services.Web;
 
 namespace Game.Tests.Services.Support;
 
@@ -12,24 +12,14 @@ public sealed class LoopbackHttpServer : IDisposable
 {
     public sealed record Received(string Method, string Path, string Query, string ContentType, string Body);
 
-    private readonly HttpListener listener = new();
     private readonly ConcurrentDictionary<string, (int Status, byte[] Body)> routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Received> received = new();
     private readonly ConcurrentDictionary<string, bool> silent = new(StringComparer.Ordinal);
-    private readonly Task serving;
+    private readonly LoopbackServer server;
 
-    public LoopbackHttpServer()
-    {
-        Port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{Port}";
-        listener.Prefixes.Add(BaseUrl + "/");
-        listener.Start();
-        serving = Task.Run(Serve);
-    }
+    public LoopbackHttpServer() => server = new LoopbackServer(Receive);
 
-    public int Port { get; }
-
-    public string BaseUrl { get; }
+    public string BaseUrl => server.BaseUrl;
 
     public IReadOnlyList<Received> Requests => received.ToArray();
 
@@ -43,57 +33,16 @@ public sealed class LoopbackHttpServer : IDisposable
     public void Hang(string path) => silent[path] = true;
 
     /// <summary>A loopback address nothing listens on: requests to it fail at once, as offline.</summary>
-    public static string DeadUrl() => $"http://127.0.0.1:{FreePort()}";
+    public static string DeadUrl() => $"http://127.0.0.1:{LoopbackServer.FreePort()}";
 
-    public void Dispose()
-    {
-        listener.Stop();
-        listener.Close();
-        try
-        {
-            serving.Wait(TimeSpan.FromSeconds(5));
-        }
-        catch (AggregateException)
-        {
-        }
-    }
+    public void Dispose() => server.Dispose();
 
-    private async Task Serve()
+    private (int Status, byte[] Body)? Receive(HttpListenerRequest request)
     {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            var request = context.Request;
-            using (var reader = new StreamReader(request.InputStream))
-                received.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.Url.Query.TrimStart('?'),
-                    request.ContentType ?? "", await reader.ReadToEndAsync()));
-            if (silent.ContainsKey(request.Url.AbsolutePath)) continue;
-            var (status, body) = routes.TryGetValue(request.Url.AbsolutePath, out var route) ? route : (404, []);
-            context.Response.StatusCode = status;
-            context.Response.ContentLength64 = body.Length;
-            try
-            {
-                await context.Response.OutputStream.WriteAsync(body);
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
-            {
-            }
-        }
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        using (var reader = new StreamReader(request.InputStream))
+            received.Enqueue(new Received(request.HttpMethod, request.Url!.AbsolutePath, request.Url.Query.TrimStart('?'),
+                request.ContentType ?? "", reader.ReadToEnd()));
+        if (silent.ContainsKey(request.Url.AbsolutePath)) return null;
+        return routes.TryGetValue(request.Url.AbsolutePath, out var route) ? route : (404, []);
     }
 }
