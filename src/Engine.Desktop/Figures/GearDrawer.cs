@@ -12,6 +12,9 @@ internal static class GearDrawer
 {
     private static readonly Color Fletching = Color.FromHex("#F4F1E8");
 
+    /// <summary>A boot's foot is this much bigger than a bare one.</summary>
+    private const float BootSize = 1.18f;
+
     public static void Draw(ShapeBatch solid, in FigureDescription look, Vector3[] joints, in BodyFrame frame, float scale, float r)
     {
         var looks = look.Looks;
@@ -46,11 +49,7 @@ internal static class GearDrawer
         var top = Vector3.Lerp(knee, foot, 0.2f);
         Shapes.Tube(solid, top, foot, r * 1.3f, r * 1.2f, color);
         Shapes.Tube(solid, top, top + (foot - top) * 0.12f, r * 1.5f, r * 1.45f, Color.Lerp(color, Color.Black, 0.2f), capB: false);
-        var down = Vector3.Normalize(foot - knee);
-        var along = forward - down * Vector3.Dot(forward, down);
-        var toe = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Shapes.Perpendicular(down);
-        var side = Vector3.Normalize(Vector3.Cross(-down, toe));
-        Shapes.Ellipsoid(solid, foot + toe * r * 0.9f, side * r * 1.35f, -down * r * 0.95f, toe * r * 2f, color);
+        FigureDrawer.Foot(solid, foot, knee, forward, r, color, BootSize);
     }
 
     private static void Glove(ShapeBatch solid, Vector3 elbow, Vector3 hand, float r, Color color)

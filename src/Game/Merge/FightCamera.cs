@@ -27,6 +27,9 @@ public sealed class FightCamera : Behaviour
 
     private const int CenteringPasses = 4;
 
+    /// <summary>Room over a bar's or a plate's middle for its letters, in world units.</summary>
+    private const float OverlayHeight = 0.6f;
+
     /// <summary>How far a unit's bar and rank reach out to each side of it, in world units.</summary>
     private const float SidePad = 0.9f;
 
@@ -161,10 +164,21 @@ public sealed class FightCamera : Behaviour
     /// <summary>Where a unit's feet are: its root stands a metre above them.</summary>
     private static Vector3 Feet(BaseCharacter unit) => unit.Transform.Position - new Vector3(0f, UnitTemplates.RootHeight, 0f);
 
-    /// <summary>How tall a unit stands, with its body's scale (the bonus boss grows).</summary>
+    /// <summary>
+    /// How tall a unit stands with what floats over it: its body with its scale (the bonus boss grows), and the
+    /// shown bar or name plate over it, with room for their letters.
+    /// </summary>
     private static float HeightOf(BaseCharacter unit)
     {
-        var body = unit.Transform.ChildCount > 0 ? unit.Transform.GetChild(0).GetComponent<FigureRenderer>() : null;
-        return body?.WorldHeight ?? UnitTemplates.FigureHeight;
+        var root = unit.Transform;
+        var body = root.ChildCount > 0 ? root.GetChild(0).GetComponent<FigureRenderer>() : null;
+        var height = body?.WorldHeight ?? UnitTemplates.FigureHeight;
+        var feet = root.Position.Y - UnitTemplates.RootHeight;
+        for (var i = 1; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.GameObject.ActiveSelf) height = MathF.Max(height, child.Position.Y - feet + OverlayHeight);
+        }
+        return height;
     }
 }

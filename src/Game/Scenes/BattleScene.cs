@@ -27,8 +27,8 @@ public static class BattleScene
     public const float BonusFieldOfView = 56f;
 
     public static readonly Vector3 FightCameraPosition = new(0f, 15f, -5f);
-    public const float FightCameraPitch = 55f;
-    public const float FightFieldOfView = 55f;
+    public const float FightCameraPitch = 62f;
+    public const float FightFieldOfView = 50f;
 
     /// <summary>The bonus fight is watched from further back, so the revealed boss and its bar stay in view.</summary>
     public static readonly Vector3 BonusFightCameraPosition = new(0f, 19f, -4f);

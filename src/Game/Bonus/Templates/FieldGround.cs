@@ -57,9 +57,6 @@ internal static class FieldGround
     /// <summary>Darker tufts over a field that already has its clearing (which lies on the layer the others start from).</summary>
     public static void Tufts(Transform map, Color tuft) => Spots(Primitives.Group(map, "Field", Vector3.Zero), tuft, layer: 3, Clover);
 
-    private static readonly (Vector3 Offset, float Size, float Turn)[] Lobes =
-        [(Vector3.Zero, 1f, 0f), (new(0.55f, 0f, 0.3f), 0.72f, 22.5f), (new(-0.5f, 0f, -0.35f), 0.62f, 11f)];
-
     private static readonly (Vector3 At, float Radius)[] Clover =
     [
         (new(-3.5f, 0f, -1f), 1.3f), (new(2.8f, 0f, 2.5f), 1.6f), (new(-1.2f, 0f, 6.5f), 1.1f), (new(4.2f, 0f, 9f), 1.4f),
@@ -80,15 +77,14 @@ internal static class FieldGround
 
     private static void Spots(Transform field, Color tone, int layer, (Vector3 At, float Radius)[] spots)
     {
-        // Each spot is three overlapping discs of one tone, turned apart, so its edge reads round and uneven.
+        // One disc a spot, each turned its own way, so their corners never line up into a pattern. (Overlapping
+        // discs of one tone would round them off, but cost the software renderer far more than they are worth.)
         var y = Height(layer);
-        foreach (var (at, radius) in spots)
-            for (var i = 0; i < Lobes.Length; i++)
-            {
-                var (offset, size, turn) = Lobes[i];
-                Primitives.Part(field, "Spot", PrimitiveMesh.Cylinder, (at + offset * radius) with { Y = y }, new Vector3(radius * size * 2f, Thickness, radius * size * 2f), tone,
-                    MathX.Euler(0f, turn, 0f));
-            }
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (at, radius) = spots[i];
+            Primitives.Part(field, "Spot", PrimitiveMesh.Cylinder, at with { Y = y }, new Vector3(radius * 2f, Thickness, radius * 2f), tone, MathX.Euler(0f, 17f * i, 0f));
+        }
     }
 
     private static void Stripe(Transform field, Vector3 at, Vector2 size, float yaw, Color tone, int layer) =>
