@@ -16,14 +16,14 @@ public sealed class FightCamera : Behaviour
     /// <summary>Shares of the view's height kept free at the top (level bar, coins) and the bottom (banner), and of its width at each side.</summary>
     public const float TopShare = 0.13f;
     public const float BottomShare = 0.1f;
-    public const float SideShare = 0.07f;
+    public const float SideShare = 0.05f;
 
     /// <summary>Closest and farthest the view comes to what it frames, along its line of sight.</summary>
     public const float MinDistance = 10f;
     public const float MaxDistance = 45f;
 
     /// <summary>How quickly the view closes on its framing, per second.</summary>
-    public const float FollowRate = 2f;
+    public const float FollowRate = 3f;
 
     private const int CenteringPasses = 4;
 
@@ -31,7 +31,7 @@ public sealed class FightCamera : Behaviour
     private const float OverlayHeight = 0.6f;
 
     /// <summary>How far a unit's bar and rank reach out to each side of it, in world units.</summary>
-    private const float SidePad = 0.9f;
+    private const float SidePad = 0.75f;
 
     public LevelManagerMerge? level;
 
