@@ -30,7 +30,7 @@ internal sealed class OverlayPass
         for (var i = 0; i < bars.Count; i++)
         {
             var b = bars[i];
-            if ((mask & (1 << b.GameObject.Layer)) == 0 || !Place(camera, fit, b.WorldPosition, out var center, out var perUnit)) continue;
+            if ((mask & (1 << b.GameObject.Layer)) == 0 || !Place(camera, fit, b.WorldPosition, b.ScreenOffset, out var center, out var perUnit)) continue;
             var size = b.WorldSize;
             var w = size.X * perUnit;
             var h = size.Y * perUnit;
@@ -46,7 +46,7 @@ internal sealed class OverlayPass
         {
             var l = labels[i];
             if (l.Text.Length == 0 || l.Color.A <= 0f) continue;
-            if ((mask & (1 << l.GameObject.Layer)) == 0 || !Place(camera, fit, l.WorldPosition, out var center, out var perUnit)) continue;
+            if ((mask & (1 << l.GameObject.Layer)) == 0 || !Place(camera, fit, l.WorldPosition, l.ScreenOffset, out var center, out var perUnit)) continue;
             var size = l.WorldFontSize * perUnit;
             if (size < 4f) continue;
             var width = text.Measure(l.Text, size);
@@ -55,14 +55,14 @@ internal sealed class OverlayPass
         }
     }
 
-    /// <summary>Where a world point lands in the window and how many window pixels a world unit spans there; false behind the camera.</summary>
-    private static bool Place(Camera camera, CanvasFit fit, Vector3 world, out Vector2 window, out float perUnit)
+    /// <summary>Where a world point, shifted by <paramref name="shift"/> reference pixels, lands in the window and how many window pixels a world unit spans there; false behind the camera.</summary>
+    private static bool Place(Camera camera, CanvasFit fit, Vector3 world, Vector2 shift, out Vector2 window, out float perUnit)
     {
         var screen = camera.WorldToScreenPoint(world);
         window = default;
         perUnit = 0f;
         if (!float.IsFinite(screen.X) || !float.IsFinite(screen.Y) || screen.Z <= camera.NearClipPlane) return false;
-        window = fit.ReferenceToWindow(new Vector2(screen.X, screen.Y));
+        window = fit.ReferenceToWindow(new Vector2(screen.X + shift.X, screen.Y + shift.Y));
         perUnit = Projection.PixelsPerUnit(camera, screen.Z) * fit.Scale;
         return true;
     }

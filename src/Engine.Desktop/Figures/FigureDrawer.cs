@@ -90,8 +90,10 @@ internal sealed class FigureDrawer
         Shapes.Disc(clear, center, Vector3.UnitY, 0.22f * scale * fade, Palette.Shadow.WithAlpha(Palette.Shadow.A * fade), lit: false);
     }
 
-    private static void Foot(ShapeBatch solid, Vector3 foot, Vector3 knee, Vector3 forward, float r, Color color)
+    /// <summary>A foot pointing along <paramref name="forward"/> at the end of the shin; <paramref name="size"/> above 1 makes a boot of it.</summary>
+    public static void Foot(ShapeBatch solid, Vector3 foot, Vector3 knee, Vector3 forward, float r, Color color, float size = 1f)
     {
+        r *= size;
         var down = Vector3.Normalize(foot - knee);
         var along = forward - down * Vector3.Dot(forward, down);
         var toe = along.LengthSquared() > 1e-8f ? Vector3.Normalize(along) : Shapes.Perpendicular(down);

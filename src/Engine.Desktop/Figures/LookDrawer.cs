@@ -6,8 +6,8 @@ namespace Engine.Desktop.Figures;
 
 /// <summary>
 /// The pieces a figure wears, so rank and kind read at a glance: metal in the accent colour (helmet,
-/// crown, horns, armour), cloth in the cloth colour (cape with a team-coloured trim, hat, hood, mask,
-/// dress), hair in the hair colour, and wings.
+/// crown, horns, armour), cloth in the cloth colour (cape with a team-coloured trim, hats, hood, mask,
+/// headband, crest, dress), hair in the hair colour, a feather, wings, and the gear on its limbs and back.
 /// </summary>
 internal static class LookDrawer
 {
@@ -38,10 +38,59 @@ internal static class LookDrawer
         if ((looks & FigureLooks.Horns) != 0) Horns(solid, head, radius, up, side, look.AccentColor);
         if ((looks & FigureLooks.Crown) != 0) Crown(solid, head, radius, up, forward, look.AccentColor);
         if ((looks & FigureLooks.Hat) != 0) Hat(solid, head, radius, up, forward, look.ClothColor);
+        if ((looks & FigureLooks.WideHat) != 0) WideHat(solid, head, radius, up, forward, look);
+        if ((looks & FigureLooks.Headband) != 0) Headband(solid, head, radius, up, forward, side, look.ClothColor, time);
+        if ((looks & FigureLooks.Crest) != 0) Crest(solid, head, radius, up, forward, side, look.ClothColor, (looks & FigureLooks.Helmet) != 0);
+        if ((looks & FigureLooks.Feather) != 0) Feather(solid, head, radius, up, forward, side, look.ClothColor);
         if ((looks & FigureLooks.Armor) != 0) Armor(solid, joints, frame, limbRadius, look.AccentColor);
         if ((looks & FigureLooks.Dress) != 0) Dress(solid, joints, frame, scale, limbRadius, look.ClothColor);
         if ((looks & FigureLooks.Cape) != 0) Cape(solid, joints, frame, scale, look, time);
         if ((looks & FigureLooks.Wings) != 0) Wings(solid, joints, frame, scale, time);
+        GearDrawer.Draw(solid, look, joints, frame, scale, limbRadius);
+    }
+
+    /// <summary>A flat brim much wider than the head and a low crown, with a band in the accent colour.</summary>
+    private static void WideHat(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, in FigureDescription look)
+    {
+        var brim = head + up * radius * 0.5f - forward * radius * 0.05f;
+        Shapes.Tube(solid, brim, brim + up * radius * 0.1f, radius * 1.95f, radius * 1.9f, look.ClothColor);
+        Shapes.Tube(solid, brim + up * radius * 0.1f, brim + up * radius * 0.85f, radius * 0.92f, radius * 0.78f, look.ClothColor);
+        Shapes.Tube(solid, brim + up * radius * 0.1f, brim + up * radius * 0.3f, radius * 0.94f, radius * 0.9f, look.AccentColor, capA: false, capB: false);
+    }
+
+    /// <summary>A band round the brow, its two ends fluttering behind the head.</summary>
+    private static void Headband(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Vector3 side, Color color, float time)
+    {
+        Shapes.Tube(solid, head + up * radius * 0.22f, head + up * radius * 0.5f, radius * 1.03f, radius * 0.96f, color, capA: false, capB: false);
+        var knot = head + up * radius * 0.35f - forward * radius * 1.02f;
+        for (var s = -1; s <= 1; s += 2)
+        {
+            var flutter = 0.12f * MathF.Sin(time * 7f + s);
+            var tail = knot - forward * radius * 0.55f + side * (s * radius * 0.22f) - up * radius * (0.35f + flutter);
+            Shapes.Ellipsoid(solid, Vector3.Lerp(knot, tail, 0.5f), side * radius * 0.14f, up * radius * 0.16f, Vector3.Normalize(tail - knot) * radius * 0.4f, color, Shapes.Detail.Tiny);
+        }
+    }
+
+    /// <summary>A crest of tufts over the crown from brow to nape; taller over a helmet.</summary>
+    private static void Crest(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Vector3 side, Color color, bool onHelmet)
+    {
+        var lift = onHelmet ? 1.18f : 1f;
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (-0.55f + i * 0.3f) * MathF.PI * 0.5f;
+            var dir = up * MathF.Cos(a) + forward * MathF.Sin(a);
+            var size = radius * (0.42f - MathF.Abs(i - 1.5f) * 0.05f);
+            Shapes.Ellipsoid(solid, head + dir * radius * lift + up * radius * 0.12f, side * size * 0.5f, dir * size * 1.4f, Vector3.Cross(side, dir) * size, color, Shapes.Detail.Tiny);
+        }
+    }
+
+    /// <summary>A long feather rising from the side of the head and curling back.</summary>
+    private static void Feather(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Vector3 side, Color cloth)
+    {
+        var root = head + side * radius * 0.85f + up * radius * 0.55f;
+        var dir = Vector3.Normalize(up * 1.2f - forward * 0.8f + side * 0.15f);
+        var plume = Color.Lerp(cloth, Palette.Ruby, 0.55f);
+        Shapes.Ellipsoid(solid, root + dir * radius * 0.75f, side * radius * 0.08f, dir * radius * 0.85f, Vector3.Normalize(Vector3.Cross(side, dir)) * radius * 0.22f, plume);
     }
 
     private static void Helmet(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 forward, Vector3 side, in FigureDescription look)
@@ -51,8 +100,9 @@ internal static class LookDrawer
         Shapes.Ellipsoid(solid, center, side * radius * 1.1f, up * radius * 0.8f, forward * radius * 1.08f, look.AccentColor, Shapes.Detail.Fine);
         Shapes.Tube(solid, head + up * radius * 0.72f + forward * radius * 0.45f, head + up * radius * 0.2f + forward * radius * 1.02f, radius * 0.1f, radius * 0.07f,
             Color.Lerp(look.AccentColor, Color.Black, 0.25f));
-        // A plume in the team colour on top.
-        Shapes.Ellipsoid(solid, center + up * radius * 0.85f - forward * radius * 0.15f, side * radius * 0.18f, up * radius * 0.4f, forward * radius * 0.55f, look.TeamColor);
+        // A plume in the team colour on top, unless a crest stands there.
+        if ((look.Looks & FigureLooks.Crest) == 0)
+            Shapes.Ellipsoid(solid, center + up * radius * 0.85f - forward * radius * 0.15f, side * radius * 0.18f, up * radius * 0.4f, forward * radius * 0.55f, look.TeamColor);
     }
 
     private static void Horns(ShapeBatch solid, Vector3 head, float radius, Vector3 up, Vector3 side, Color color)

@@ -21,6 +21,22 @@ public enum FigureLooks
     Armor = 1 << 10,
     Dress = 1 << 11,
     Wings = 1 << 12,
+    /// <summary>A cloth band round the brow with its ends trailing behind.</summary>
+    Headband = 1 << 13,
+    /// <summary>A tall crest along the top of the head (over a helmet) in the cloth colour.</summary>
+    Crest = 1 << 14,
+    /// <summary>Broad shoulder plates in the accent colour.</summary>
+    Pauldrons = 1 << 15,
+    /// <summary>Boots to the knee in the accent colour.</summary>
+    Boots = 1 << 16,
+    /// <summary>Gauntlets in the accent colour.</summary>
+    Gloves = 1 << 17,
+    /// <summary>A quiver of arrows slung across the back.</summary>
+    Quiver = 1 << 18,
+    /// <summary>A low hat with a wide flat brim in the cloth colour.</summary>
+    WideHat = 1 << 19,
+    /// <summary>A long feather standing up from the side of the head.</summary>
+    Feather = 1 << 20,
 }
 
 /// <summary>The body poses the host knows how to draw; animator states map to these.</summary>

@@ -29,6 +29,9 @@ public class WorldBar : Behaviour, IFillTarget, ISortedDrawable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>A shift on the screen, in reference pixels (y up), after the world point is placed: set by a layout that keeps bars apart.</summary>
+    public Vector2 ScreenOffset { get; set; }
+
     /// <summary>Where the bar's centre is drawn: the offset grows with the transform's scale, as the bar does.</summary>
     public Vector3 WorldPosition => Transform.Position + Offset * Transform.LossyScale;
 

@@ -20,6 +20,13 @@ public sealed class BatFlight : Behaviour
     public Transform? leftWing;
     public Transform? rightWing;
 
+    /// <summary>The wings' outer halves, which beat further on their own hinges; optional.</summary>
+    public Transform? leftTip;
+    public Transform? rightTip;
+
+    /// <summary>How much further the outer halves swing than the inner ones.</summary>
+    public const float TipFollow = 0.7f;
+
     /// <summary>How far a wing swings up and down, in degrees.</summary>
     public const float FlapDegrees = 35f;
 
@@ -38,5 +45,7 @@ public sealed class BatFlight : Behaviour
         var flap = MathX.Wave(Time.TimeSinceStart + phase, flapsPerSecond * MathF.Tau) * FlapDegrees;
         if (leftWing != null) leftWing.LocalRotation = MathX.Euler(0f, 0f, flap);
         if (rightWing != null) rightWing.LocalRotation = MathX.Euler(0f, 0f, -flap);
+        if (leftTip != null) leftTip.LocalRotation = MathX.Euler(0f, 0f, flap * TipFollow);
+        if (rightTip != null) rightTip.LocalRotation = MathX.Euler(0f, 0f, -flap * TipFollow);
     }
 }

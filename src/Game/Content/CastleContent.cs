@@ -8,11 +8,11 @@ namespace Game.Content;
 /// <summary>Where the figures of one room stand, relative to the middle of its floor, and how wide the room is.</summary>
 public sealed record RoomLayout(float Width, Vector2 Player, IReadOnlyList<Vector2> Girls, IReadOnlyList<Vector2> Customers);
 
-/// <summary>One room of the castle's content: its state before the first visit and its layout.</summary>
-public sealed record RoomContent(BrothelRoomInfo Info, RoomLayout Layout);
+/// <summary>One room of the castle's content: its state before the first visit, its layout and its furnishing.</summary>
+public sealed record RoomContent(BrothelRoomInfo Info, RoomLayout Layout, RoomKind Kind);
 
-/// <summary>One tower of the castle's content, rooms in order from the foot.</summary>
-public sealed record TowerContent(string Name, IReadOnlyList<RoomContent> Rooms);
+/// <summary>One tower of the castle's content, rooms in order from the foot, in its colours.</summary>
+public sealed record TowerContent(string Name, IReadOnlyList<RoomContent> Rooms, TowerPalette Palette);
 
 /// <summary>
 /// The castle's towers from their content file: room 0 is the hall at the foot, then floors of three rooms.
@@ -25,11 +25,15 @@ public static class CastleContent
     /// <summary>Rooms per floor above the hall.</summary>
     public const int RoomsPerFloor = 3;
 
-    private static readonly RoomLayout BuiltInHall = new(16.2f, new Vector2(0f, 0.3f),
-        [new(-3f, 0.3f), new(-1f, 0.3f), new(1f, 0.3f), new(3f, 0.3f)], [new(-6.6f, 0.3f), new(6.6f, 0.3f)]);
+    private static readonly RoomLayout BuiltInHall = new(15f, new Vector2(0f, 0.3f),
+        [new(-3f, 0.3f), new(-1f, 0.3f), new(1f, 0.3f), new(3f, 0.3f)], [new(-6f, 0.3f), new(6f, 0.3f)]);
 
-    private static readonly RoomLayout BuiltInRoom = new(5.4f, new Vector2(0f, 0.3f),
+    private static readonly RoomLayout BuiltInRoom = new(5f, new Vector2(0f, 0.3f),
         [new(-0.7f, 0.3f), new(0.7f, 0.3f)], [new(-1.9f, 0.3f), new(1.9f, 0.3f)]);
+
+    /// <summary>The room kinds the floors above the hall take in turn when the content names none.</summary>
+    public static RoomKind DefaultKind(int roomIndex) =>
+        roomIndex == 0 ? RoomKind.Hall : (RoomKind)(1 + (roomIndex - 1) % (Enum.GetValues<RoomKind>().Length - 1));
 
     public static IReadOnlyList<TowerContent> Load() => Parse(ContentFiles.Read(FileName));
 
@@ -60,9 +64,9 @@ public static class CastleContent
                 var open = t == 0 && r == 0;
                 var price = open ? 0f : 100f * (1 + t * 10 + r);
                 rooms.Add(new RoomContent(new BrothelRoomInfo { UnlockType = BrothelRoomUnlockType.COIN, IsUnlocked = open, CoinToUnlock = price },
-                    r == 0 ? BuiltInHall : BuiltInRoom));
+                    r == 0 ? BuiltInHall : BuiltInRoom, DefaultKind(r)));
             }
-            towers.Add(new TowerContent($"Tower {t + 1}", rooms));
+            towers.Add(new TowerContent($"Tower {t + 1}", rooms, TowerPalette.Named(null, t, "")));
         }
         return towers;
     }
@@ -102,9 +106,10 @@ public static class CastleContent
             var price = room.Coin is { } coin && coin >= 0f && float.IsFinite(coin) ? coin : 0f;
             if (unlock == BrothelRoomUnlockType.COIN && price <= 0f && !room.Unlocked) Log.Warning($"{where}: a coin room without a price opens at the first touch.");
             var layout = layouts.GetValueOrDefault(ContentValues.Text(room.Layout, r == 0 ? "hall" : "room"), r == 0 ? BuiltInHall : BuiltInRoom);
-            rooms.Add(new RoomContent(new BrothelRoomInfo { UnlockType = unlock, IsUnlocked = room.Unlocked, CoinToUnlock = price }, layout));
+            var kind = ContentValues.Name(room.Kind, DefaultKind(r), where);
+            rooms.Add(new RoomContent(new BrothelRoomInfo { UnlockType = unlock, IsUnlocked = room.Unlocked, CoinToUnlock = price }, layout, kind));
         }
-        return new TowerContent(ContentValues.Text(entry.Name, $"Tower {index + 1}"), rooms);
+        return new TowerContent(ContentValues.Text(entry.Name, $"Tower {index + 1}"), rooms, TowerPalette.Named(entry.Palette, index, $"castle tower {index}"));
     }
 
     private static Vector2? Point(float[]? xy) => xy is { Length: 2 } && float.IsFinite(xy[0]) && float.IsFinite(xy[1]) ? new Vector2(xy[0], xy[1]) : null;
@@ -135,12 +140,14 @@ public static class CastleContent
     private sealed class TowerEntry
     {
         public string? Name { get; set; }
+        public string? Palette { get; set; }
         public List<RoomEntry?>? Rooms { get; set; }
     }
 
     private sealed class RoomEntry
     {
         public string? Layout { get; set; }
+        public string? Kind { get; set; }
         public string? Unlock { get; set; }
         public bool Unlocked { get; set; }
         public float? Coin { get; set; }

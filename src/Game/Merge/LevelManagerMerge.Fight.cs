@@ -8,6 +8,7 @@ using Game.Bonus;
 using Game.Data;
 using Game.Flow;
 using Game.Scenes;
+using Game.Screens.Battle;
 using Game.Units;
 
 namespace Game.Merge;
@@ -24,6 +25,12 @@ public partial class LevelManagerMerge : IStickGirlBattle
     /// <summary>The bonus level's boss has been revealed.</summary>
     public bool isBonus;
 
+    /// <summary>Keeps the armies framed during the fight; it holds still once the fight is decided.</summary>
+    public FightCamera? fightCamera;
+
+    /// <summary>The level and the armies' strength over the fight; it goes once the fight is decided.</summary>
+    public BattleHud? hud;
+
     /// <summary>The girls of the girl map, who run to the winners on the stick-girl levels.</summary>
     public StickGirl[] listGirl = [];
 
@@ -39,10 +46,15 @@ public partial class LevelManagerMerge : IStickGirlBattle
     {
         if (mainCamera != null)
         {
+            // The fight's placement frames the armies as they stand; once the view is there, it follows them.
+            if (fightCamera != null && fightCamera.TryFrame(cameraFight.Rotation, cameraFight.FieldOfView, mainCamera.Aspect, out var framed))
+                cameraFight.Position = framed;
             mainCamera.Transform.TweenMove(cameraFight.Position, CameraFightSeconds);
             mainCamera.Transform.Rotation = cameraFight.Rotation;
             mainCamera.FieldOfView = cameraFight.FieldOfView;
+            fightCamera?.Follow(CameraFightSeconds);
         }
+        hud?.Show(DisplayLevel);
         terrian?.SetActive(false);
         foreach (var unit in team1Character) UnitFactory.StartFighting(unit);
         foreach (var unit in team2Character)
@@ -76,6 +88,7 @@ public partial class LevelManagerMerge : IStickGirlBattle
     /// <summary>The player's army is gone.</summary>
     public void GameOver()
     {
+        EndFightView();
         if (DisplayLevel < 2)
         {
             // The first level is replayed at once: a consolation, no end screen, no streaks.
@@ -97,6 +110,7 @@ public partial class LevelManagerMerge : IStickGirlBattle
     /// <summary>The enemy army is gone.</summary>
     public void GameWinner()
     {
+        EndFightView();
         foreach (var unit in team1Character) Celebrate(unit, 6, hideBar: true);
         PlayerDataManager.SetLoseStreak(0);
         PlayerDataManager.SetWinStreak(PlayerDataManager.GetWinStreak() + 1);
@@ -134,6 +148,13 @@ public partial class LevelManagerMerge : IStickGirlBattle
     {
         yield return new WaitForSeconds(delayTime);
         SoundManager.Instance?.StopSoundDelay(GameScenes.Battle);
+    }
+
+    /// <summary>The fight is decided: the view holds still on the winners and the fight's bar goes.</summary>
+    private void EndFightView()
+    {
+        if (fightCamera != null) fightCamera.following = false;
+        hud?.Hide();
     }
 
     private void GirlsLose()

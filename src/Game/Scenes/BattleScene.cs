@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Game.Bonus;
 using Game.Content;
 using Game.Merge;
+using Game.Screens.Battle;
+using Game.Units;
 
 namespace Game.Scenes;
 
@@ -25,8 +27,8 @@ public static class BattleScene
     public const float BonusFieldOfView = 56f;
 
     public static readonly Vector3 FightCameraPosition = new(0f, 15f, -5f);
-    public const float FightCameraPitch = 55f;
-    public const float FightFieldOfView = 55f;
+    public const float FightCameraPitch = 62f;
+    public const float FightFieldOfView = 50f;
 
     /// <summary>The bonus fight is watched from further back, so the revealed boss and its bar stay in view.</summary>
     public static readonly Vector3 BonusFightCameraPosition = new(0f, 19f, -4f);
@@ -62,6 +64,10 @@ public static class BattleScene
         var managerObject = new GameObject("LevelManager");
         var girls = withDragInput ? BuildBattleInput(managerObject, terrian) : BuildBonusInput(managerObject);
         var manager = managerObject.AddComponent<LevelManagerMerge>();
+        manager.fightCamera = managerObject.AddComponent<FightCamera>();
+        manager.fightCamera.level = manager;
+        managerObject.AddComponent<HealthBarLayout>().level = manager;
+        manager.hud = BattleHud.Build(manager);
         manager.listGirl = girls;
         manager.terrian = terrian;
         manager.team1Parent = team1;

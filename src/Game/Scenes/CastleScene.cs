@@ -8,8 +8,9 @@ using Game.Content;
 namespace Game.Scenes;
 
 /// <summary>
-/// The castle scene (build number 3): two towers side by side, each a hall at the foot and three floors of
-/// three rooms on a stone plinth, with the street in front where the waiting figures stand; the tower
+/// The castle scene (build number 3): two towers side by side, each in its own colours before its own sky, a
+/// hall at the foot and three floors of three rooms on a stone plinth under a gabled roof, with the street in
+/// front where the waiting figures stand; the tower
 /// manager with the player figure; the scene's camera holding the side view; and, made last, the level manager.
 /// </summary>
 public static class CastleScene
@@ -26,9 +27,6 @@ public static class CastleScene
     private const float CustomerSpacing = 1.15f;
 
     private static readonly Color Grass = Color.FromHex("#7BC96F");
-    private static readonly Color Plinth = Color.FromHex("#A38F74");
-    private static readonly Color Roof = Color.FromHex("#C8553D");
-    private static readonly Color Banner = Color.FromHex("#FFD34E");
 
     public static void Build(Scene scene)
     {
@@ -41,7 +39,8 @@ public static class CastleScene
         var poses = CastleFigures.PoseMap();
         var parts = new RoomParts(CastleFigures.GirlTemplate(controller, poses), CastleFigures.CustomerTemplate(controller, poses, coins), coins);
 
-        Primitives.Part(root.Transform, "Street", PrimitiveMesh.Cube, new Vector3(TowerSpacing * 0.5f, StreetLevel - 2f, 0f), new Vector3(TowerSpacing * 3f, 4f, 8f), Grass);
+        // The grass stops under the towers' paved street, whose near edge it shows.
+        Primitives.Part(root.Transform, "Street", PrimitiveMesh.Cube, new Vector3(TowerSpacing * 0.5f, StreetLevel - 2.55f, 0f), new Vector3(TowerSpacing * 3f, 4f, 8f), Grass);
         var managerObject = new GameObject("BrothelManager");
         managerObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         var manager = managerObject.AddComponent<BrothelManager>();
@@ -85,17 +84,13 @@ public static class CastleScene
         var top = 0f;
         for (var r = 0; r < content.Rooms.Count; r++)
         {
-            var layout = content.Rooms[r].Layout;
-            var place = RoomPlace(r, layout.Width);
-            tower.listBrothelRoom.Add(RoomBuilder.Build(root, r, place, layout, parts));
-            halfWidth = MathF.Max(halfWidth, MathF.Abs(place.X) + layout.Width * 0.5f);
+            var room = content.Rooms[r];
+            var place = RoomPlace(r, room.Layout.Width);
+            tower.listBrothelRoom.Add(RoomBuilder.Build(root, r, place, room, content.Palette, parts));
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(place.X) + room.Layout.Width * 0.5f);
             top = MathF.Max(top, place.Y + RoomBuilder.FloorHeight);
         }
-        Primitives.Part(root, "Plinth", PrimitiveMesh.Cube, new Vector3(0f, StreetLevel * 0.5f, 0.9f), new Vector3(halfWidth * 2f + 0.6f, -StreetLevel, 1f), Plinth);
-        Primitives.Part(root, "Roof", PrimitiveMesh.Cube, new Vector3(0f, top + 0.3f, 0.6f), new Vector3(halfWidth * 2f + 0.8f, 0.6f, 1.6f), Roof);
-        for (var b = -2; b <= 2; b++)
-            Primitives.Part(root, $"Battlement {b + 2}", PrimitiveMesh.Cube, new Vector3(b * halfWidth * 0.45f, top + 1f, 0.6f), new Vector3(0.9f, 0.9f, 1.2f), Plinth);
-        Primitives.Part(root, "Banner", PrimitiveMesh.Cube, new Vector3(0f, top + 2.1f, 0.6f), new Vector3(1.4f, 0.8f, 0.1f), Banner);
+        TowerShell.Build(root, halfWidth, top, StreetLevel, content.Palette);
 
         for (var i = 0; i < BrothelManager.MaxWaitingGirls; i++)
             tower.originGirlSpawn.Add(Primitives.Group(root, $"originGirlSpawn {i}", new Vector3(-halfWidth + 0.5f + i * GirlSpacing, StreetLevel, 0f)));

@@ -18,7 +18,7 @@ namespace Game.Units;
 /// <item>child 0, the body: the figure with its animator, rag doll and <see cref="CharacterDead"/>, the
 /// component that hears the attack events, a limb collider for the fall, swing trails or muzzles;</item>
 /// <item>child 1, the health-bar display (hidden until the fight): child 0 the bar with its fill under it,
-/// child 1 the rank beside the bar, child 2 holding the health number above it.</item>
+/// child 1 the rank beside the bar, child 2 holding the health number on it.</item>
 /// </list>
 /// </summary>
 public static class UnitTemplates
@@ -160,7 +160,7 @@ public static class UnitTemplates
 
         var background = Child(display, "Background", Vector3.Zero);
         var fill = background.AddComponent<WorldBar>();
-        fill.Size = new Vector2(1.1f, 0.14f);
+        fill.Size = new Vector2(1.1f, 0.2f);
         fill.Offset = Vector3.Zero;
         fill.FillColor = unit.MyTeam == Team.Team1 ? UnitTeamColors.PlayerBar : UnitTeamColors.EnemyBar;
         fill.BackgroundColor = UnitTeamColors.BarBackground;
@@ -174,8 +174,9 @@ public static class UnitTemplates
         unit.power = level;
 
         var number = Child(Child(display, "Health", Vector3.Zero), "Value", Vector3.Zero).AddComponent<WorldLabel>();
-        number.FontSize = 0.24f;
-        number.Offset = new Vector3(0f, 0.22f, 0f);
+        // The number sits on the bar, so a bar and its number take one line and stack apart as one.
+        number.FontSize = 0.19f;
+        number.Offset = Vector3.Zero;
         display.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Engine.Rendering;
 using Game.Bonus;
 using Game.Content;
 using Game.Data;
@@ -85,6 +86,12 @@ public class BossTests
 
         game.Host.StepSeconds(LevelManagerMerge.BossRevealSeconds + 0.1f);
         Assert.Equal(scale.X * 1.5f, bar.LocalScale.X, 4);
+        // The boss's name stands on its plate clear above the grown bar and its rank.
+        var name = boss.Name[SpawnEnemyMonsterMerge.EnemyPrefix.Length..];
+        var plate = boss.GetComponentsInChildren<WorldLabel>().Single(l => l.Text == name).GetComponent<WorldBar>()!;
+        var grownBar = boss.healthbar!.healthbarSprite!;
+        var barTop = grownBar.WorldPosition.Y + MathF.Max(grownBar.WorldSize.Y, boss.power!.WorldFontSize) * 0.5f;
+        Assert.True(plate.WorldPosition.Y - plate.WorldSize.Y * 0.5f > barTop, $"the name plate at {plate.WorldPosition.Y} overlaps the bar, whose top is at {barTop}");
         // A later death while the boss stands alone reveals nothing again.
         game.Units[0].TakeDamage(int.MaxValue);
         game.Host.Step();

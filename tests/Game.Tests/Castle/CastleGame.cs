@@ -16,17 +16,19 @@ namespace Game.Tests.Castle;
 
 /// <summary>
 /// The real game started headless and taken into the castle through the game's own level loading, with a
-/// scripted pointer. <paramref name="seed"/> writes stored values in the battle lobby, before the castle loads.
+/// scripted pointer. <paramref name="seed"/> writes stored values in the battle lobby, before the castle loads;
+/// <paramref name="beforeStart"/> runs before the game manager starts (build settings such as the adverts').
 /// </summary>
 internal sealed class CastleGame : IDisposable
 {
-    public CastleGame(Action? seed = null, int gold = 0, int randomSeed = 7)
+    public CastleGame(Action? seed = null, int gold = 0, int randomSeed = 7, Action? beforeStart = null)
     {
         Host = GameHost.Start(Store, randomSeed, Entries, Pointer);
         finger = new ScriptedFinger(Host, Pointer, moveSteps: 4);
         Host.Context.GetSystem<PointerColliderRouter>();
         Store.SetString(PlayerDataManager.DataLevelKey, """{"displayLevel": 2}""");
         Store.SetInt("GOLD", gold);
+        beforeStart?.Invoke();
         GameScenes.Register(Host.Context);
         GameScenes.Start(Host.Context);
         Assert.True(Host.StepUntil(() => GameManager.Instance!.LevelManager is Game.Merge.LevelManagerMerge, 2f), "the battle scene never registered");

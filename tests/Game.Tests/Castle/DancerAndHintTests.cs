@@ -128,6 +128,25 @@ public sealed class CastleContentTests
         Assert.NotEmpty(engine.Warnings);
     }
 
+    [Theory]
+    [InlineData("library", "dusk", RoomKind.Library, "Dusk", false)]
+    [InlineData(null, null, RoomKind.Lounge, "Day", false)]
+    [InlineData("dungeon", "neon", RoomKind.Lounge, "Day", true)]
+    public void Rooms_take_their_named_kind_and_towers_their_named_palette_or_those_of_their_place(
+        string? kind, string? palette, RoomKind expectedKind, string expectedPalette, bool warns)
+    {
+        using var engine = new TestEngine();
+        var json = $$"""{"towers": [{"palette": {{Quoted(palette)}}, "rooms": [{"unlocked": true}, {"kind": {{Quoted(kind)}}, "coin": 50}]}, {"rooms": [{"coin": 50}]}]}""";
+        var towers = CastleContent.Parse(json);
+        Assert.Equal(RoomKind.Hall, towers[0].Rooms[0].Kind);
+        Assert.Equal(expectedKind, towers[0].Rooms[1].Kind);
+        Assert.Equal(expectedPalette, towers[0].Palette.Name);
+        Assert.Same(TowerPalette.Dusk, towers[1].Palette);
+        Assert.Equal(warns, engine.Warnings.Any());
+    }
+
+    private static string Quoted(string? text) => text == null ? "null" : $"\"{text}\"";
+
     [Fact]
     public void A_gem_room_becomes_a_video_room()
     {

@@ -1,7 +1,10 @@
+using Engine.UI;
 using Game.Castle;
+using Game.Data;
 using Game.Flow;
 using Game.Merge;
 using Game.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Castle;
 
@@ -140,7 +143,63 @@ public sealed class TowerTests
         }
     }
 
-    private static Game.Data.PlayerDataManager PlayerDataManagerOf() => Game.Data.PlayerDataManager.Instance!;
+    [Fact]
+    public void The_idle_interstitial_waits_while_a_figure_is_held_and_shows_once_the_finger_is_up()
+    {
+        using var game = new CastleGame(seed: () => PlayerDataManagerOf().SetFirstTimeBrothel(), beforeStart: () => AdsTestSupport.EnableAds());
+        AdsTestSupport.StepUntilInterstitialReady(game.Host);
+        var player = game.Manager.PlayerController!;
+        game.Press(CastleGame.BodyOf(player));
+        game.MoveTo(CastleGame.BodyOf(player) + new System.Numerics.Vector3(2f, 3f, 0f));
+        game.Host.StepSeconds(game.Manager.inputTimer + 1f);
+        Assert.Null(AdsTestSupport.ShowingPanel);
+        Assert.True(player.IsHeld);
+
+        game.Release();
+        Assert.False(player.IsHeld);
+        Assert.NotNull(AdsTestSupport.Network.Interstitials.ShowingPanel);
+    }
+
+    [Fact]
+    public void The_tower_arrows_cover_no_price_of_either_tower()
+    {
+        using var game = new CastleGame(seed: () =>
+        {
+            PlayerDataManagerOf().SetFirstTimeBrothel();
+            PlayerDataManagerOf().SetUnLockTower(1, true);
+        });
+        var arrows = new[] { game.Screen.btnPrev!, game.Screen.btnNext! };
+        Assert.All(arrows, a => Assert.True(a.GameObject.ActiveInHierarchy));
+        for (var tower = 0; tower < game.Manager.listBrothelTower.Count; tower++)
+        {
+            if (tower > 0)
+            {
+                game.Click(game.Screen.btnNext!);
+                game.Host.StepSeconds(BrothelManager.TowerMoveSeconds + 0.1f);
+            }
+            foreach (var room in game.Tower.listBrothelRoom.Where(r => !r.IsUnlocked))
+            {
+                var price = (RectTransform)(room.UnlockType == BrothelRoomUnlockType.VIDEO ? room.watchObject! : room.coinObject!).Transform.GetChild(0);
+                var plate = ScreenRectOf(price);
+                foreach (var arrow in arrows)
+                {
+                    var overlap = plate.Intersect(((RectTransform)arrow.Transform).CanvasRect);
+                    Assert.True(overlap.Width * overlap.Height <= 0f, $"{arrow.Name} covers the price of room {room.FloorID} of tower {tower + 1}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Where a rect of a room's world canvas shows on the screen.</summary>
+    private static Rect ScreenRectOf(RectTransform rect)
+    {
+        var half = rect.Size * 0.5f * new System.Numerics.Vector2(rect.LossyScale.X, rect.LossyScale.Y);
+        var low = CastleGame.ScreenOf(rect.Position - new System.Numerics.Vector3(half, 0f));
+        var high = CastleGame.ScreenOf(rect.Position + new System.Numerics.Vector3(half, 0f));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+    }
+
+    private static PlayerDataManager PlayerDataManagerOf() => PlayerDataManager.Instance!;
 }
 
 [Collection(CastleCollection.Name)]

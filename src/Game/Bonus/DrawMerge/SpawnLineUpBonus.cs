@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Navigation;
+using Engine.Rendering;
 using Engine.Tweening;
 using Game.Content;
 using Game.Data;
@@ -30,6 +31,14 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
 
     /// <summary>The boss's bar is this many times a soldier's, before the reveal makes it half as big again.</summary>
     public const float BossBarSize = 2f;
+
+    /// <summary>How far above the grown head the boss's name plate stands: over its revealed bar and rank.</summary>
+    public const float NamePlateClearance = 2.4f;
+
+    /// <summary>Height of the letters of the boss's name, in world units.</summary>
+    public const float NameFontSize = 0.8f;
+
+    private static readonly Color NamePlateColor = new(0.16f, 0.05f, 0.2f, 0.88f);
 
     private static readonly Quaternion FacingPlayer = MathX.Euler(0f, -180f, 0f);
 
@@ -99,6 +108,7 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
         if (boss.GetComponent<NavMeshAgent>() is { } agent) agent.Enabled = false;
         boss.isBoss = true;
         Enter(boss, record.look.Size);
+        NamePlate(boss, record.name, record.look.Size);
         Boss = boss;
     }
 
@@ -123,6 +133,28 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
         var start = body.LocalScale * BossStartScale;
         body.LocalScale = start;
         body.TweenScale(start * BossGrowth, BossEntranceSeconds);
+    }
+
+    /// <summary>
+    /// The boss's name on a dark plate high over its grown head, above where its bar floats once revealed, so
+    /// the player knows from the lobby on whom the fight ends with.
+    /// </summary>
+    private static void NamePlate(BaseCharacter boss, string name, float size)
+    {
+        var grownHead = UnitTemplates.FigureHeight * size * BossStartScale * BossGrowth - UnitTemplates.RootHeight;
+        var plate = new GameObject("NamePlate");
+        plate.Transform.SetParent(boss.Transform, worldPositionStays: false);
+        plate.Transform.LocalPosition = new Vector3(0f, grownHead + NamePlateClearance, 0f);
+        var back = plate.AddComponent<WorldBar>();
+        back.FillAmount = 0f;
+        back.BackgroundColor = NamePlateColor;
+        back.Size = new Vector2(name.Length * NameFontSize * 0.62f + NameFontSize * 1.6f, NameFontSize * 1.55f);
+        back.Offset = Vector3.Zero;
+        var label = plate.AddComponent<WorldLabel>();
+        label.Text = name;
+        label.FontSize = NameFontSize;
+        label.Color = UnitTemplates.RankColor;
+        label.Offset = Vector3.Zero;
     }
 
     private static List<DataCharacterMerge> LineUp(Dictionary<int, List<DataCharacterMerge>> lineUps, int key, string side)

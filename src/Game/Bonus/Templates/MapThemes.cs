@@ -59,6 +59,7 @@ internal static class MapThemes
         // A lighter clearing under the board and a few mossy patches, so the field is not one flat tone.
         MapProps.Clearing(map, new Vector3(0f, 0f, 4.5f), new Vector2(15f, 33f), DuskClearing);
         foreach (var (at, size) in MossPatches) MapProps.Patch(map, at, size, DuskMoss);
+        FieldGround.Tufts(map, DuskMoss);
         for (var i = 0; i < Left.Length; i++)
         {
             if (i % 2 == 0) MapProps.BareTree(map, Left[i], 1.1f);
@@ -74,6 +75,7 @@ internal static class MapThemes
 
     private static void Meadow(Transform map)
     {
+        FieldGround.Mown(map, Color.FromHex("#95D86A"), Color.FromHex("#74C055"));
         for (var i = 0; i < Left.Length; i++)
         {
             MapProps.RoundTree(map, Left[i], i % 2 == 0 ? Leaf : LightLeaf, 0.9f + i % 3 * 0.1f);
@@ -90,6 +92,7 @@ internal static class MapThemes
 
     private static void Desert(Transform map)
     {
+        FieldGround.Dunes(map, Color.FromHex("#F6D996"), Color.FromHex("#DDB066"));
         for (var i = 0; i < Left.Length; i++)
         {
             if (i % 2 == 0) MapProps.Cactus(map, Left[i], 1.1f);
@@ -104,6 +107,7 @@ internal static class MapThemes
 
     private static void Snow(Transform map)
     {
+        FieldGround.Drifts(map, Color.FromHex("#FFFFFF"), Color.FromHex("#D3E8F7"));
         for (var i = 0; i < Left.Length; i++)
         {
             MapProps.Pine(map, Left[i], Pine, snowy: true, 1f + i % 2 * 0.2f);

@@ -13,6 +13,11 @@ namespace Game.Castle;
 public static class CastleScreens
 {
     private const float HandSize = 150f;
+
+    /// <summary>The arrows' size, their centres' distance from the screen's edge, and their height over its middle (the hall's middle).</summary>
+    private const float ArrowSize = 124f;
+    private const float ArrowInset = 74f;
+    private const float ArrowHeight = -420f;
     private const float ArrowThickness = 26f;
 
     private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.85f);
@@ -39,10 +44,8 @@ public static class CastleScreens
             UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -120f), new Vector2(620f, 130f)), UiTheme.Title);
         screen.btnBack = UiFactory.Button(rect, "btnBack", "BACK", UiPlacement.At(UiAnchor.TopLeft, new Vector2(130f, -120f), new Vector2(210f, 110f)),
             UiTheme.ButtonOrange, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize - 8);
-        screen.btnPrev = UiFactory.Button(rect, "btnPrev", "<", UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(80f, 120f), new Vector2(120f, 180f)),
-            UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: 90);
-        screen.btnNext = UiFactory.Button(rect, "btnNext", ">", UiPlacement.At(UiAnchor.MiddleRight, new Vector2(-80f, 120f), new Vector2(120f, 180f)),
-            UiTheme.ButtonBlue, sprite: UiTheme.Button, fontSize: 90);
+        screen.btnPrev = Arrow(rect, "btnPrev", UiAnchor.MiddleLeft, +1f);
+        screen.btnNext = Arrow(rect, "btnNext", UiAnchor.MiddleRight, -1f);
 
         var counter = UiFactory.Panel(rect, "CoinCounter", UiTheme.Outline, UiPlacement.At(UiAnchor.TopRight, new Vector2(-170f, -120f), new Vector2(280f, 100f)), UiTheme.Panel);
         counter.RaycastTarget = false;
@@ -54,6 +57,24 @@ public static class CastleScreens
         screen.fxConfetti = BuildConfetti();
         rect.GameObject.SetActive(false);
         return screen;
+    }
+
+    /// <summary>
+    /// A round arrow button at the side of the hall, clear of every room's price: the upper rooms' prices sit
+    /// in their middles, and the hall's in the middle of the whole width. <paramref name="inward"/> is +1 on the
+    /// left edge and -1 on the right; the arrow points away from the middle.
+    /// </summary>
+    private static Button Arrow(Transform parent, string name, Vector2 edge, float inward)
+    {
+        var ring = UiFactory.Button(parent, name, "", UiPlacement.At(edge, new Vector2(inward * ArrowInset, ArrowHeight), new Vector2(ArrowSize, ArrowSize)),
+            Color.White, sprite: UiTheme.Circle);
+        ring.GameObject.AddComponent<CanvasGroup>();
+        var face = UiFactory.Image(ring.Transform, "Face", UiTheme.Circle, UiPlacement.Fill(9f), UiTheme.ButtonBlue);
+        face.RaycastTarget = false;
+        var icon = UiFactory.Image(face.Transform, "Icon", new UiSprite("arrow"), UiPlacement.Centered(new Vector2(70f, 70f), new Vector2(-inward * 4f, 0f)));
+        icon.RaycastTarget = false;
+        if (inward > 0f) icon.Transform.LocalRotation = MathX.Euler(0f, 0f, 180f);
+        return ring;
     }
 
     /// <summary>The confetti, placed for riding with the main camera (the castle screen hangs it there when it plays).</summary>

@@ -78,9 +78,17 @@ public sealed class UiCastle : UICanvas
         btnPrev?.GameObject.SetActive(arrows);
         if (!arrows) return;
         var last = (brothelManager?.listBrothelTower.Count ?? 1) - 1;
-        if (btnNext != null) btnNext.Interactable = current < last;
-        if (btnPrev != null) btnPrev.Interactable = current > 0;
+        SetArrow(btnNext, current < last);
+        SetArrow(btnPrev, current > 0);
         ShowGold();
+    }
+
+    /// <summary>An arrow that leads nowhere is not interactable and fades whole, icon and all, so it reads as unavailable.</summary>
+    private static void SetArrow(Button? arrow, bool usable)
+    {
+        if (arrow == null) return;
+        arrow.Interactable = usable;
+        if (arrow.GetComponent<CanvasGroup>() is { } group) group.Alpha = usable ? 1f : 0.45f;
     }
 
     /// <summary>The confetti bursts in front of the view, over whichever tower is on it.</summary>

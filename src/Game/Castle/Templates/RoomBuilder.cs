@@ -10,8 +10,8 @@ using Game.Screens;
 namespace Game.Castle;
 
 /// <summary>
-/// Builds one room of a tower: walls, floor and lantern, the collider the held figures look for, the
-/// places of its figures, and a world-space canvas with the lock, the price and the progress bars.
+/// Builds one room of a tower: its furnished inside and the stone piers on both sides, the collider the held
+/// figures look for, the places of its figures, and a world-space canvas with the lock, the price and the progress bars.
 /// </summary>
 public static class RoomBuilder
 {
@@ -25,18 +25,13 @@ public static class RoomBuilder
     /// <summary>Canvas units per world unit on the room's canvas.</summary>
     private const float CanvasScale = 100f;
 
-    private static readonly Color[] Walls =
-    [
-        Color.FromHex("#FFE3B3"), Color.FromHex("#FFD0E0"), Color.FromHex("#D7E8FF"), Color.FromHex("#DFF5D0"),
-    ];
+    private static readonly Color Shade = new(0.09f, 0.08f, 0.2f, 0.74f);
+    private static readonly Color Badge = Color.FromHex("#2B2F4A");
+    private static readonly Color Plate = new(0.07f, 0.06f, 0.14f, 0.92f);
 
-    private static readonly Color Stone = Color.FromHex("#B9A58A");
-    private static readonly Color Wood = Color.FromHex("#9C6B3F");
-    private static readonly Color Lantern = Color.FromHex("#FFE07A");
-    private static readonly Color Shade = new(0.08f, 0.07f, 0.16f, 0.78f);
-
-    public static BrothelRoom Build(Transform tower, int index, Vector3 localPosition, RoomLayout layout, RoomParts parts)
+    public static BrothelRoom Build(Transform tower, int index, Vector3 localPosition, RoomContent content, TowerPalette palette, RoomParts parts)
     {
+        var layout = content.Layout;
         var root = Primitives.Group(tower, $"Room {index}", localPosition);
         root.GameObject.Layer = CastleLayers.Room;
         var width = layout.Width;
@@ -45,11 +40,9 @@ public static class RoomBuilder
         collider.Size = new Vector3(width, FloorHeight, WallDepth - ColliderFront);
 
         var floor = index == 0 ? 0 : (index - 1) / CastleContent.RoomsPerFloor + 1;
-        Primitives.Part(root, "Wall", PrimitiveMesh.Cube, new Vector3(0f, FloorHeight * 0.5f, WallDepth), new Vector3(width - 0.2f, FloorHeight, 0.1f), Walls[floor % Walls.Length]);
-        Primitives.Part(root, "Floor", PrimitiveMesh.Cube, new Vector3(0f, 0.1f, 0.6f), new Vector3(width, 0.2f, 1.4f), Wood);
-        Primitives.Part(root, "PillarLeft", PrimitiveMesh.Cube, new Vector3(-width * 0.5f, FloorHeight * 0.5f, 0.6f), new Vector3(0.2f, FloorHeight, 1.4f), Stone);
-        Primitives.Part(root, "PillarRight", PrimitiveMesh.Cube, new Vector3(width * 0.5f, FloorHeight * 0.5f, 0.6f), new Vector3(0.2f, FloorHeight, 1.4f), Stone);
-        Primitives.Part(root, "Lantern", PrimitiveMesh.Sphere, new Vector3(0f, FloorHeight - 0.7f, 1.0f), new Vector3(0.45f), Lantern);
+        RoomInteriors.Build(root, content.Kind, width, floor, palette);
+        for (var s = -1; s <= 1; s += 2)
+            CastleArt.Part(root, "Pier", PrimitiveMesh.Cube, new Vector3(s * width * 0.5f, FloorHeight * 0.5f, 0.75f), new Vector3(0.3f, FloorHeight, 1.1f), palette.Stone);
 
         var room = root.GameObject.AddComponent<BrothelRoom>();
         room.playerSpawnTransform = Point(root, "playerSpawnTransform", layout.Player);
@@ -65,40 +58,49 @@ public static class RoomBuilder
         return room;
     }
 
-    /// <summary>The lock overlay on the room's canvas: a shade over the room, a padlock, and one marker per unlock kind.</summary>
+    /// <summary>
+    /// The lock overlay on the room's canvas: a shade through which the room shows dimly, a padlock on a round
+    /// badge, and under it a plate with the price (coins or gems) or the free video, over its progress bar.
+    /// </summary>
     private static void BuildLock(Transform root, BrothelRoom room, float width)
     {
         var canvas = UiFactory.WorldCanvas("roomCanvas", new Vector2(width * CanvasScale, FloorHeight * CanvasScale), 1f / CanvasScale, root);
         canvas.Transform.LocalPosition = new Vector3(0f, FloorHeight * 0.5f, CanvasDepth);
         room.roomCanvas = canvas;
-        var overlay = UiFactory.Panel(canvas.Transform, "overlayObject", Shade, UiPlacement.Fill(8f));
+        var overlay = UiFactory.Panel(canvas.Transform, "overlayObject", Shade, UiPlacement.Fill(14f), UiTheme.Panel);
         overlay.RaycastTarget = false;
         room.overlayObject = overlay.GameObject;
-        Icon(overlay.Transform, "Lock", "lock", new Vector2(0f, 110f), 130f);
+        var ring = UiFactory.Image(overlay.Transform, "LockRing", UiTheme.Circle, UiPlacement.At(UiAnchor.Center, new Vector2(0f, 95f), new Vector2(200f, 200f)), UiTheme.Title);
+        ring.RaycastTarget = false;
+        var badge = UiFactory.Image(ring.Transform, "LockBadge", UiTheme.Circle, UiPlacement.Fill(10f), Badge);
+        badge.RaycastTarget = false;
+        Icon(badge.Transform, "Lock", "lock", Vector2.Zero, 130f);
 
-        var coin = UiFactory.Rect(overlay.Transform, "coinObject");
-        room.coinObject = coin.GameObject;
-        Icon(coin, "CoinIcon", "coin", new Vector2(-125f, -40f), 80f);
-        room.coinText = UiTheme.Label(coin, "coinText", "0", 76, UiPlacement.At(UiAnchor.Center, new Vector2(40f, -40f), new Vector2(260f, 100f)), UiTheme.Title);
-        room.progressImage = ProgressBar(coin, "progressImage");
+        room.coinObject = PricePlate(overlay.Transform, "coinObject", "coin", "coinText", UiTheme.Title, out room.coinText);
+        room.progressImage = ProgressBar(room.coinObject.Transform, "progressImage");
+        room.watchObject = PricePlate(overlay.Transform, "watchObject", "video", "FreeLabel", Color.White, out var free);
+        free.Value = "FREE";
+        room.progressImageVideo = ProgressBar(room.watchObject.Transform, "progressImageVideo");
+        room.gemObject = PricePlate(overlay.Transform, "gemObject", "gem", "gemText", Color.White, out room.gemText);
+        room.progressImageGem = ProgressBar(room.gemObject.Transform, "progressImageGem");
+        room.gemObject.SetActive(false);
+    }
 
-        var watch = UiFactory.Rect(overlay.Transform, "watchObject");
-        room.watchObject = watch.GameObject;
-        Icon(watch, "VideoIcon", "video", new Vector2(-115f, -40f), 90f);
-        UiTheme.Label(watch, "FreeLabel", "FREE", 64, UiPlacement.At(UiAnchor.Center, new Vector2(45f, -40f), new Vector2(220f, 100f)));
-        room.progressImageVideo = ProgressBar(watch, "progressImageVideo");
-
-        var gem = UiFactory.Rect(overlay.Transform, "gemObject");
-        room.gemObject = gem.GameObject;
-        Icon(gem, "GemIcon", "gem", new Vector2(-125f, -40f), 80f);
-        room.gemText = UiTheme.Label(gem, "gemText", "0", 76, UiPlacement.At(UiAnchor.Center, new Vector2(40f, -40f), new Vector2(260f, 100f)));
-        room.progressImageGem = ProgressBar(gem, "progressImageGem");
-        gem.GameObject.SetActive(false);
+    /// <summary>One unlock marker: a dark plate under the padlock with the kind's icon and its label.</summary>
+    private static GameObject PricePlate(Transform overlay, string name, string icon, string labelName, Color textColor, out Text label)
+    {
+        var marker = UiFactory.Rect(overlay, name);
+        var plate = UiFactory.Panel(marker, "Plate", Plate, UiPlacement.At(UiAnchor.Center, new Vector2(0f, -70f), new Vector2(330f, 100f)), UiTheme.Panel);
+        plate.RaycastTarget = false;
+        Icon(plate.Transform, icon + "Icon", icon, new Vector2(-110f, 0f), 76f);
+        label = UiTheme.Label(plate.Transform, labelName, "0", 66,
+            UiPlacement.At(UiAnchor.Center, new Vector2(40f, 0f), new Vector2(230f, 90f)), textColor);
+        return marker.GameObject;
     }
 
     private static Image ProgressBar(Transform parent, string name)
     {
-        var bar = UiFactory.Bar(parent, name + "Bar", UiPlacement.At(UiAnchor.Center, new Vector2(0f, -150f), new Vector2(360f, 40f)), UiTheme.BarBack, UiTheme.BarFill, 0f);
+        var bar = UiFactory.Bar(parent, name + "Bar", UiPlacement.At(UiAnchor.Center, new Vector2(0f, -150f), new Vector2(300f, 30f)), UiTheme.BarBack, UiTheme.BarFill, 0f);
         bar.GameObject.Name = name;
         return bar;
     }

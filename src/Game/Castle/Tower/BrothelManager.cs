@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.InputDevices;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Audio;
@@ -119,7 +120,8 @@ public sealed class BrothelManager : Behaviour
         if (data.GetFirstTimeBrothel()) return;
 
         currentTime += deltaTime;
-        if (currentTime >= inputTimer)
+        // An advert that opened under a held figure would swallow the drag: it waits until the finger is up.
+        if (currentTime >= inputTimer && !Input.GetMouseButton(0))
         {
             VarnelAdManager.ShowInterstitial(InterstitialPlacement);
             currentTime = 0f;
