@@ -19,7 +19,10 @@ public sealed class FightViewTests
         game.Units.Clear();
         game.Enemies.Clear();
         game.Host.Step();
-        foreach (var (x, z) in player) UnitFactory.Create(Team.Team1, TypeAttack.Melee, 0, new Vector3(x, 1f, z), game.Board.team1Parent);
+        // Each player unit keeps a board cell of its own as its saved place, as bought units do, so Fight saves a board that reads back whole.
+        var cells = BoardCells.All();
+        for (var i = 0; i < player.Length; i++)
+            UnitFactory.Create(Team.Team1, TypeAttack.Melee, 0, new Vector3(player[i].X, 1f, player[i].Z), game.Board.team1Parent).PositionCharacter = cells[i];
         foreach (var (x, z) in enemy) UnitFactory.Create(Team.Team2, TypeAttack.Melee, 0, new Vector3(x, 1f, z), game.Board.team2Parent);
         game.Host.Step();
     }
