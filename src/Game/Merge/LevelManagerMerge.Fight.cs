@@ -198,6 +198,7 @@ public partial class LevelManagerMerge : IStickGirlBattle
             bar.LocalPosition *= BossBarLift;
             bar.TweenScale(shrunk * 150f, BossRevealSeconds);
         }
+        boss.GetComponentInChildren<Bonus.BossNamePlate>()?.Raise(BossRevealSeconds);
         isBonus = true;
     }
 }

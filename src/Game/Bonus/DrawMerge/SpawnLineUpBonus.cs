@@ -32,8 +32,11 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
     /// <summary>The boss's bar is this many times a soldier's, before the reveal makes it half as big again.</summary>
     public const float BossBarSize = 2f;
 
-    /// <summary>How far above the grown head the boss's name plate stands: over its revealed bar and rank.</summary>
+    /// <summary>How far above the grown head the boss's name plate stands once the bar shows: over the bar and its rank.</summary>
     public const float NamePlateClearance = 2.4f;
+
+    /// <summary>How far above the grown head the name plate stands in the lobby, before there is a bar to clear.</summary>
+    public const float LobbyNamePlateClearance = 0.5f;
 
     /// <summary>Height of the letters of the boss's name, in world units.</summary>
     public const float NameFontSize = 0.8f;
@@ -136,15 +139,16 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
     }
 
     /// <summary>
-    /// The boss's name on a dark plate high over its grown head, above where its bar floats once revealed, so
-    /// the player knows from the lobby on whom the fight ends with.
+    /// The boss's name on a dark plate over its grown head, so the player knows from the lobby on whom the
+    /// fight ends; it rises above the bar when the boss steps forward.
     /// </summary>
     private static void NamePlate(BaseCharacter boss, string name, float size)
     {
         var grownHead = UnitTemplates.FigureHeight * size * BossStartScale * BossGrowth - UnitTemplates.RootHeight;
         var plate = new GameObject("NamePlate");
         plate.Transform.SetParent(boss.Transform, worldPositionStays: false);
-        plate.Transform.LocalPosition = new Vector3(0f, grownHead + NamePlateClearance, 0f);
+        plate.Transform.LocalPosition = new Vector3(0f, grownHead + LobbyNamePlateClearance, 0f);
+        plate.AddComponent<BossNamePlate>().RaisedPosition = new Vector3(0f, grownHead + NamePlateClearance, 0f);
         var back = plate.AddComponent<WorldBar>();
         back.FillAmount = 0f;
         back.BackgroundColor = NamePlateColor;
