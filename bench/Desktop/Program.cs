@@ -9,7 +9,8 @@ namespace Bench.Desktop;
 /// <summary>
 /// A measured run of the drawn game: how long until the first frame is on screen, then frames per
 /// second of a battle-sized scene (30 animated figures with health bars under a full UI), drawn as
-/// fast as the machine allows. Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Desktop</c>.
+/// fast as the machine allows, with the bytes allocated per frame and the peak resident memory; each start-up
+/// stage also tells how much the JIT has compiled by then. Run it under a display: <c>xvfb-run -a dotnet run -c Release --project bench/Desktop</c>.
 /// Options: <c>--seconds N</c> (measured time, default 10), <c>--window WxH</c> (default 540x960),
 /// <c>--screenshot PATH</c> (the scene as measured, saved at the end), <c>--game</c> (the real game's battle,
 /// 15 units a side fighting past the lobby, instead of the synthetic scene).
@@ -79,12 +80,14 @@ public static class Program
             var mean = clock.Elapsed.TotalSeconds / frames.Count;
             var scene = realGame ? $"the game's battle of {2 * RealBattle.UnitsPerSide} units" : $"{BattleScene.FigureCount} figures";
             Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
-                $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame");
+                $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame; " +
+                $"peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
         }
         if (dataFolder != null) Directory.Delete(dataFolder, recursive: true);
         return 0;
 
         void Report(string what) =>
-            Console.WriteLine($"start-up to {what}: {startup.Elapsed.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + startup.Elapsed).TotalMilliseconds:F0} ms since the process started");
+            Console.WriteLine($"start-up to {what}: {startup.Elapsed.TotalMilliseconds:F0} ms in Main, {(sinceLaunch + startup.Elapsed).TotalMilliseconds:F0} ms since the process started; " +
+                $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
     }
 }
