@@ -23,8 +23,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private int vertexCount;
     private int indexCount;
 
-    public ShapeBatch()
+    /// <param name="instances">Where solid spheres, tubes, boxes and lit discs go as instances instead of being tessellated (null: all tessellated).</param>
+    public ShapeBatch(InstancedShapes? instances = null)
     {
+        Instances = instances;
         mesh = new Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocColors();
@@ -32,6 +34,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Raylib.UploadMesh(ref mesh, true);
         material = Raylib.LoadMaterialDefault();
     }
+
+    public InstancedShapes? Instances { get; }
 
     /// <summary>Brightness of a surface facing <paramref name="normal"/>: never fully dark, so colours stay readable.</summary>
     public static float Shade(Vector3 normal)
@@ -107,6 +111,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Draws what was collected through the current rlgl view.</summary>
     public void Flush()
     {
+        if (Instances is { IsEmpty: false } instances) instances.Draw();
         if (indexCount == 0) return;
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);

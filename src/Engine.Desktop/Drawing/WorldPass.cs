@@ -14,10 +14,22 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
-    private readonly ShapeBatch solid = new();
+    private readonly InstancedShapes? instanced;
+    private readonly ShapeBatch solid;
     private readonly ShapeBatch clear = new();
     private readonly FigureDrawer figures = new();
     private readonly Skeleton skeleton = new();
+
+    public WorldPass()
+    {
+        instanced = new InstancedShapes();
+        if (!instanced.Ready)
+        {
+            instanced.Dispose();
+            instanced = null;
+        }
+        solid = new ShapeBatch(instanced);
+    }
 
     public void Draw(EngineContext context, Camera camera, PictureLibrary pictures)
     {
@@ -180,5 +192,6 @@ internal sealed class WorldPass : IDisposable
     {
         solid.Dispose();
         clear.Dispose();
+        instanced?.Dispose();
     }
 }
