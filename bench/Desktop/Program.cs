@@ -67,12 +67,15 @@ public static class Program
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
+            long submit = 0, present = 0;
             while (clock.Elapsed.TotalSeconds < seconds)
             {
                 host.Step(1);
                 var now = clock.Elapsed.TotalSeconds;
                 frames.Add(now - last);
                 last = now;
+                submit += host.Window.LastDrawTicks.Submit;
+                present += host.Window.LastDrawTicks.Present;
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (screenshot != null) host.StepAndCapture(screenshot);
@@ -82,6 +85,8 @@ public static class Program
             Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
                 $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame; " +
                 $"peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
+            var msPerFrame = 1000.0 / Stopwatch.Frequency / frames.Count;
+            Console.WriteLine($"ms per frame: update {mean * 1000 - (submit + present) * msPerFrame:F2}, draw submission {submit * msPerFrame:F2}, presenting (rasterising, swap) {present * msPerFrame:F2}");
         }
         if (dataFolder != null) Directory.Delete(dataFolder, recursive: true);
         return 0;

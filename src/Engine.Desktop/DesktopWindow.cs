@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Desktop.Drawing;
 using Engine.UI;
 using Raylib_cs;
@@ -10,7 +12,7 @@ namespace Engine.Desktop;
 /// fonts, pictures and thumbnails. Raylib has one window per process, so a second open is refused;
 /// several engines may draw into it one after another (the window tests do).
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed unsafe class DesktopWindow : IDisposable
 {
     private static DesktopWindow? open;
 
@@ -30,6 +32,7 @@ public sealed class DesktopWindow : IDisposable
         // Escape is the game's back key, not a way to quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateFor(options));
+        UseRoundRobinBatch();
         Renderer = new SceneRenderer();
         UpdateFit();
     }
@@ -56,15 +59,21 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Stopwatch ticks the last frame spent submitting its drawing, and then in presenting it (the GPU finishing, the swap).</summary>
+    public (long Submit, long Present) LastDrawTicks { get; private set; }
+
     /// <summary>Draws <paramref name="context"/>'s scene; <paramref name="capturePath"/> saves what was drawn before it is shown.</summary>
     public bool DrawFrame(EngineContext context, string? capturePath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         UpdateFit();
         Renderer.PrepareOffscreen(context);
         Raylib.BeginDrawing();
         Renderer.Draw(context, Fit);
         var saved = capturePath == null || ScreenCapture.Save(capturePath);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastDrawTicks = (submitted - start, Stopwatch.GetTimestamp() - submitted);
         return saved;
     }
 
@@ -78,9 +87,32 @@ public sealed class DesktopWindow : IDisposable
     {
         if (open != this) return;
         Renderer.Dispose();
+        if (batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*batch);
+            NativeMemory.Free(batch);
+            batch = null;
+        }
         Raylib.CloseWindow();
         open = null;
     }
+
+    /// <summary>
+    /// Flat drawing goes through rlgl's batch, flushed at every change of texture. With one vertex buffer
+    /// each flush rewrites a buffer the rasteriser may still be reading, which makes the CPU wait for it;
+    /// a ring of buffers lets the frame go on while earlier parts are drawn.
+    /// </summary>
+    private void UseRoundRobinBatch()
+    {
+        batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        Rlgl.SetRenderBatchActive(batch);
+    }
+
+    private const int BatchBuffers = 16, BatchQuads = 2048;
+
+    private RenderBatch* batch;
 
     private void UpdateFit() => Fit = CanvasScaler.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

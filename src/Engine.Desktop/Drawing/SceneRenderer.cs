@@ -48,8 +48,9 @@ public sealed class SceneRenderer : IDisposable
         var all = Camera.All;
         for (var i = 0; i < all.Count; i++) cameras.Add(all[i]);
         cameras.Sort(ByDepth);
+        // A clear is scissored to the screen like a draw, and costs the rasteriser far less than a rectangle over it.
         var background = cameras.Count > 0 ? cameras[0].BackgroundColor : Palette.Panel;
-        Raylib.DrawRectangle(screen.X, screen.Y, screen.Width, screen.Height, background.ToRl());
+        Raylib.ClearBackground(background.ToRl());
         for (var i = 0; i < cameras.Count; i++)
         {
             ViewSetup.Begin(cameras[i], fit);
