@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Desktop.Drawing;
+using Engine.Desktop.Ui;
 using Engine.UI;
 using Raylib_cs;
 
@@ -21,6 +22,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         Options = options;
         if (DisplayProbe.WhyNoDisplay() is { } why)
             throw new DisplayUnavailableException($"No window can be opened: {why}; run with --headless, or under xvfb-run.");
+        var font = TextDrawer.Prepare();
         Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VerticalSync) flags |= ConfigFlags.VSyncHint;
@@ -33,7 +35,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRateFor(options));
         UseRoundRobinBatch();
-        Renderer = new SceneRenderer();
+        Renderer = new SceneRenderer(font);
         UpdateFit();
     }
 

@@ -21,15 +21,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly OverlayPass overlay;
     private readonly UiPass ui;
 
-    internal SceneRenderer()
+    /// <param name="font">The text font's atlas being made off the window's thread (null: the built-in font).</param>
+    internal SceneRenderer(Task<SdfAtlas?>? font)
     {
+        Text = new TextDrawer(font);
         overlay = new OverlayPass(Pictures, Text);
         ui = new UiPass(Pictures, Text);
     }
 
     internal PictureLibrary Pictures { get; } = new();
 
-    internal TextDrawer Text { get; } = new();
+    internal TextDrawer Text { get; }
 
     internal ThumbnailRenderer Thumbnails { get; } = new();
 

@@ -28,6 +28,7 @@ internal sealed class UiPass
     private readonly TextDrawer text;
     private ScreenRect screen;
     private UiRect currentClip;
+    private bool inTextRun;
 
     public UiPass(PictureLibrary pictures, TextDrawer text)
     {
@@ -72,6 +73,7 @@ internal sealed class UiPass
 
     private void End()
     {
+        TextRun(false);
         if (currentClip != UiRect.Unbounded) Scissor(screen);
     }
 
@@ -86,12 +88,23 @@ internal sealed class UiPass
         switch (item.Graphic)
         {
             case Image image:
+                TextRun(false);
                 DrawImage(image, item, map);
                 break;
             case Text label:
+                TextRun(true);
                 DrawText(label, item, map);
                 break;
         }
+    }
+
+    /// <summary>Texts drawn one after another share the text shader; anything else is drawn without it.</summary>
+    private void TextRun(bool on)
+    {
+        if (on == inTextRun) return;
+        inTextRun = on;
+        if (on) text.BeginRun();
+        else text.EndRun();
     }
 
     private void DrawImage(Image image, in UiDrawItem item, in CanvasToWindow map)
