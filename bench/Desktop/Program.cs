@@ -53,7 +53,11 @@ public static class Program
         using (host)
         {
             Report("the window open");
-            if (realGame) RealBattle.Start(host, Report);
+            if (realGame)
+            {
+                RealGame.Start(host, Report);
+                RealGame.Fight(host);
+            }
             else
             {
                 BattleScene.Build(host.Context);
@@ -81,7 +85,7 @@ public static class Program
             if (screenshot != null) host.StepAndCapture(screenshot);
             frames.Sort();
             var mean = clock.Elapsed.TotalSeconds / frames.Count;
-            var scene = realGame ? $"the game's battle of {2 * RealBattle.UnitsPerSide} units" : $"{BattleScene.FigureCount} figures";
+            var scene = realGame ? $"the game's battle of {2 * RealGame.UnitsPerSide} units" : $"{BattleScene.FigureCount} figures";
             Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
                 $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame; " +
                 $"peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");

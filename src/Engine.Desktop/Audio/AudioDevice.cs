@@ -5,8 +5,8 @@ namespace Engine.Desktop.Audio;
 
 /// <summary>
 /// The sound card, when there is one: opened for the host's lifetime and handed to the engine's audio
-/// as its backend. A machine without one (a server, CI) keeps the headless backend: no crash, no
-/// stall, and on Linux not even an attempt when no sound server or card is there to answer.
+/// as its backend. A machine without one (a server, CI) plays nothing: no crash, no stall, and on
+/// Linux not even an attempt when no sound server or card is there to answer.
 /// </summary>
 internal sealed class AudioDevice : IDisposable
 {
@@ -14,15 +14,19 @@ internal sealed class AudioDevice : IDisposable
 
     public bool IsOpen => open;
 
-    /// <summary>Opens the device and makes it <paramref name="audio"/>'s backend; false (and the headless backend stays) when none opens.</summary>
+    /// <summary>
+    /// Opens the device and makes it <paramref name="audio"/>'s backend; false when none opens, and then a
+    /// silent backend plays instead (the headless one would keep a record of every sound for as long as the game runs).
+    /// </summary>
     public bool TryOpen(AudioSystem audio)
     {
-        if (!LooksAvailable()) return false;
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady()) return false;
-        open = true;
-        audio.UseBackend(new RaylibAudioBackend());
-        return true;
+        if (LooksAvailable())
+        {
+            Raylib.InitAudioDevice();
+            open = Raylib.IsAudioDeviceReady();
+        }
+        audio.UseBackend(open ? new RaylibAudioBackend() : new SilentAudioBackend());
+        return open;
     }
 
     /// <summary>Closes the device; the engine's audio must have let go of the backend first.</summary>
