@@ -36,9 +36,8 @@ internal sealed class UiPass
         this.text = text;
     }
 
-    public void DrawScreen(UiSystem ui, CanvasFit fit)
+    public void DrawScreen(IReadOnlyList<UiDrawItem> items, CanvasFit fit)
     {
-        var items = ui.GetDrawList();
         if (items.Count == 0) return;
         Begin(fit);
         var map = new CanvasToWindow(fit.ReferenceToWindow(Vector2.Zero), fit.Scale);
@@ -46,9 +45,8 @@ internal sealed class UiPass
         End();
     }
 
-    public void DrawWorld(UiSystem ui, Camera camera, CanvasFit fit)
+    public void DrawWorld(IReadOnlyList<UiDrawItem> items, Camera camera, CanvasFit fit)
     {
-        var items = ui.GetWorldDrawList();
         if (items.Count == 0) return;
         Begin(fit);
         for (var i = 0; i < items.Count; i++)
