@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Engine.Storage;
+using Game.Audio.Bank;
 
 namespace Bench.Desktop;
 
@@ -37,6 +38,8 @@ public static class Program
 
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var startup = Stopwatch.StartNew();
+        // As the executable does: the sound bank is made while the window opens.
+        if (realGame) SoundBank.PrepareShared();
         // The game keeps its saves in a store on disk, written through on every coin; the measure does too, in a fresh folder.
         var dataFolder = realGame ? Directory.CreateTempSubdirectory("merge-legion-bench").FullName : null;
         DesktopHost host;

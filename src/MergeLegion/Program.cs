@@ -5,6 +5,7 @@ using Engine.InputDevices;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
+using Game.Audio.Bank;
 using Game.Autoplay;
 using Game.Flow;
 using Game.Scenes;
@@ -34,6 +35,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        SoundBank.PrepareShared();
         return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
     }
 
@@ -49,7 +51,8 @@ public static class Program
             Script = script,
             NativeLog = options.Log,
         };
-        var engine = EngineOptionsFor(options);
+        // The settings store opens while the window does.
+        var engine = Task.Run(() => EngineOptionsFor(options));
         DesktopHost host;
         try
         {
@@ -57,7 +60,7 @@ public static class Program
         }
         catch (DisplayUnavailableException e)
         {
-            engine.Settings?.Dispose();
+            engine.GetAwaiter().GetResult().Settings?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 3;
         }
@@ -66,7 +69,7 @@ public static class Program
             StartGame(host.Context, options);
             var autoplayer = StartAutoplay(host.Context, options);
             if (autoplayer != null) autoplayer.Completed += host.Stop;
-            host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is recorded, not played");
+            host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is not played");
             var code = host.Run();
             PrintReport(host.Context, options);
             return autoplayer is { Succeeded: false } && code == 0 ? 1 : code;
