@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Desktop;
 using Engine.Hosting;
 using Engine.InputDevices;
@@ -79,6 +80,8 @@ public static class Program
     private static int RunHeadless(CommandLine options, InputScript? script)
     {
         using var host = new HeadlessHost(EngineOptionsFor(options));
+        // Nothing listens: the recording backend would keep every sound of a long run.
+        host.Context.GetSystem<AudioSystem>().UseBackend(new SilentAudioBackend());
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
         StartGame(host.Context, options);
         var autoplayer = StartAutoplay(host.Context, options);
