@@ -176,6 +176,7 @@ internal sealed class WorldPass : IDisposable
         if (particles.IsEmpty) return;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        TexturedQuads.Begin(dot);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -184,8 +185,9 @@ internal sealed class WorldPass : IDisposable
             var half = p.Size * 0.5f;
             var rx = right * half;
             var uy = up * half;
-            TexturedQuads.Quad(dot, c - rx - uy, c + rx - uy, c + rx + uy, c - rx + uy, p.Color);
+            TexturedQuads.Add(dot, c - rx - uy, c + rx - uy, c + rx + uy, c - rx + uy, p.Color);
         }
+        TexturedQuads.End();
     }
 
     public void Dispose()
