@@ -113,13 +113,35 @@ internal sealed unsafe class ShapeBatch : IDisposable
     {
         if (Instances is { IsEmpty: false } instances) instances.Draw();
         if (indexCount == 0) return;
+        Send();
+        DrawSent();
+        Clear();
+    }
+
+    /// <summary>Whether a shape of <paramref name="vertices"/> and <paramref name="indices"/> still fits without a flush.</summary>
+    public bool HasRoomFor(int vertices, int indices) => vertexCount + vertices <= VertexCapacity && indexCount + indices <= IndexCapacity;
+
+    /// <summary>Sends what was collected to the GPU, to be drawn by <see cref="DrawSent"/> as often as wanted (geometry that does not change).</summary>
+    public void Send()
+    {
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
         Rlgl.UpdateVertexBufferElements(mesh.VboId[6], mesh.Indices, indexCount * sizeof(ushort), 0);
+    }
+
+    /// <summary>Draws what was last sent through the current rlgl view.</summary>
+    public void DrawSent()
+    {
+        if (indexCount == 0) return;
         var part = mesh;
         part.VertexCount = vertexCount;
         part.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Forgets what was collected.</summary>
+    public void Clear()
+    {
         vertexCount = 0;
         indexCount = 0;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Desktop.Drawing;
 
@@ -159,6 +160,45 @@ internal static class Shapes
             hz.X * 2f, hz.Y * 2f, hz.Z * 2f, 0f,
             center.X, center.Y, center.Z, 1f);
         Box(batch, world, color);
+    }
+
+    /// <summary>One of the engine's primitive meshes, placed by <paramref name="world"/>.</summary>
+    public static void Primitive(ShapeBatch batch, PrimitiveMesh mesh, in Matrix4x4 world, Color color)
+    {
+        var m = world;
+        var center = world.Translation;
+        var ax = new Vector3(world.M11, world.M12, world.M13);
+        var ay = new Vector3(world.M21, world.M22, world.M23);
+        var az = new Vector3(world.M31, world.M32, world.M33);
+        switch (mesh)
+        {
+            case PrimitiveMesh.Cube:
+                Box(batch, world, color);
+                break;
+            case PrimitiveMesh.Sphere:
+                Ellipsoid(batch, center, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Cylinder:
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, ax.Length() * 0.5f, color);
+                break;
+            case PrimitiveMesh.Capsule:
+                var r = ax.Length() * 0.5f;
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, r, r, color, capA: false, capB: false);
+                Ellipsoid(batch, center - ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                Ellipsoid(batch, center + ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Plane:
+                Quad(batch, P(-0.5f, 0f, -0.5f), P(-0.5f, 0f, 0.5f), P(0.5f, 0f, 0.5f), P(0.5f, 0f, -0.5f), color);
+                break;
+            case PrimitiveMesh.Quad:
+                Quad(batch, P(-0.5f, -0.5f, 0f), P(-0.5f, 0.5f, 0f), P(0.5f, 0.5f, 0f), P(0.5f, -0.5f, 0f), color);
+                break;
+            case PrimitiveMesh.Cone:
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, 0f, color);
+                break;
+        }
+
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), m);
     }
 
     /// <summary>A flat disc facing <paramref name="normal"/>, lit like a surface (lit: false draws it in its own colour).</summary>

@@ -17,6 +17,7 @@ internal sealed class WorldPass : IDisposable
     private readonly InstancedShapes? instanced;
     private readonly ShapeBatch solid;
     private readonly ShapeBatch clear = new();
+    private readonly StaticScenery scenery = new();
     private readonly FigureDrawer figures = new();
     private readonly Skeleton skeleton = new();
 
@@ -37,11 +38,14 @@ internal sealed class WorldPass : IDisposable
         var mask = camera.CullingMask;
         var time = context.Time.GameTime;
         var meshes = registry.Meshes;
+        // The main camera keeps the still scenery on the GPU.
+        var keepScenery = ReferenceEquals(camera, Camera.Main);
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            if (Visible(mesh, mask)) DrawMesh(mesh);
+            if (Visible(mesh, mask)) DrawMesh(mesh, keepScenery);
         }
+        if (keepScenery) scenery.Draw();
         var list = registry.Figures;
         for (var i = 0; i < list.Count; i++)
         {
@@ -92,45 +96,13 @@ internal sealed class WorldPass : IDisposable
 
     private static bool Visible(Renderer r, int mask) => (mask & (1 << r.GameObject.Layer)) != 0;
 
-    private void DrawMesh(MeshRenderer mesh)
+    private void DrawMesh(MeshRenderer mesh, bool keepScenery)
     {
         var color = mesh.ResolveColor(0);
         if (color.A <= 0f) return;
-        var batch = color.A < 0.999f ? clear : solid;
         var world = mesh.Transform.LocalToWorldMatrix;
-        var center = world.Translation;
-        var ax = new Vector3(world.M11, world.M12, world.M13);
-        var ay = new Vector3(world.M21, world.M22, world.M23);
-        var az = new Vector3(world.M31, world.M32, world.M33);
-        switch (mesh.Mesh)
-        {
-            case PrimitiveMesh.Cube:
-                Shapes.Box(batch, world, color);
-                break;
-            case PrimitiveMesh.Sphere:
-                Shapes.Ellipsoid(batch, center, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                break;
-            case PrimitiveMesh.Cylinder:
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, ax.Length() * 0.5f, color);
-                break;
-            case PrimitiveMesh.Capsule:
-                var r = ax.Length() * 0.5f;
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, r, r, color, capA: false, capB: false);
-                Shapes.Ellipsoid(batch, center - ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                Shapes.Ellipsoid(batch, center + ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                break;
-            case PrimitiveMesh.Plane:
-                Shapes.Quad(batch, P(-0.5f, 0f, -0.5f), P(-0.5f, 0f, 0.5f), P(0.5f, 0f, 0.5f), P(0.5f, 0f, -0.5f), color);
-                break;
-            case PrimitiveMesh.Quad:
-                Shapes.Quad(batch, P(-0.5f, -0.5f, 0f), P(-0.5f, 0.5f, 0f), P(0.5f, 0.5f, 0f), P(0.5f, -0.5f, 0f), color);
-                break;
-            case PrimitiveMesh.Cone:
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, 0f, color);
-                break;
-        }
-
-        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), world);
+        if (color.A < 0.999f) Shapes.Primitive(clear, mesh.Mesh, world, color);
+        else if (!keepScenery || !scenery.Keeps(mesh, world, color)) Shapes.Primitive(solid, mesh.Mesh, world, color);
     }
 
     private void DrawFigure(FigureRenderer figure, float time)
@@ -195,5 +167,6 @@ internal sealed class WorldPass : IDisposable
         solid.Dispose();
         clear.Dispose();
         instanced?.Dispose();
+        scenery.Dispose();
     }
 }
