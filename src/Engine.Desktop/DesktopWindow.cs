@@ -112,7 +112,7 @@ public sealed unsafe class DesktopWindow : IDisposable
         Rlgl.SetRenderBatchActive(batch);
     }
 
-    private const int BatchBuffers = 16, BatchQuads = 2048;
+    private const int BatchBuffers = 8, BatchQuads = 1024;
 
     private RenderBatch* batch;
 

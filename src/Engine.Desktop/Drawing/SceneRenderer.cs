@@ -57,7 +57,7 @@ public sealed class SceneRenderer : IDisposable
     private void Portraits(IReadOnlyList<UiDrawItem> items, FigureThumbnails requests)
     {
         for (var i = 0; i < items.Count && requests.HasPending; i++)
-            if (items[i].Graphic is Image { Sprite: { } sprite }) Thumbnails.RenderIfPending(sprite.Key, requests, Pictures, world);
+            if (items[i] is { Graphic: Image { Sprite: { } sprite }, Color.A: > 0.002f }) Thumbnails.RenderIfPending(sprite.Key, requests, Pictures, world);
     }
 
     internal void Draw(EngineContext context, CanvasFit fit)

@@ -11,23 +11,26 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
-    /// <summary>Vertices per draw (16-bit indices); a frame that needs more is drawn in several.</summary>
-    public const int VertexCapacity = 65535;
-
-    public const int IndexCapacity = VertexCapacity * 3;
+    /// <summary>The most vertices a draw can index with 16 bits; a frame that needs more is drawn in several.</summary>
+    public const int MaxVertices = 65535;
 
     private static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.55f));
 
     private Mesh mesh;
     private readonly Material material;
+    private readonly int vertexCapacity;
+    private readonly int indexCapacity;
     private int vertexCount;
     private int indexCount;
 
+    /// <param name="vertexCapacity">Vertices a draw holds (at most <see cref="MaxVertices"/>); the buffers take about 28 bytes a vertex, on both sides.</param>
     /// <param name="instances">Where solid spheres, tubes, boxes and lit discs go as instances instead of being tessellated (null: all tessellated).</param>
-    public ShapeBatch(InstancedShapes? instances = null)
+    public ShapeBatch(int vertexCapacity = MaxVertices, InstancedShapes? instances = null)
     {
         Instances = instances;
-        mesh = new Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
+        this.vertexCapacity = Math.Clamp(vertexCapacity, 1024, MaxVertices);
+        indexCapacity = this.vertexCapacity * 3;
+        mesh = new Mesh { VertexCount = this.vertexCapacity, TriangleCount = indexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocColors();
         mesh.AllocIndices();
@@ -47,7 +50,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Makes room for a shape of <paramref name="vertices"/> and <paramref name="indices"/>; returns the index its first vertex will get.</summary>
     public int Reserve(int vertices, int indices)
     {
-        if (vertexCount + vertices > VertexCapacity || indexCount + indices > IndexCapacity) Flush();
+        if (vertexCount + vertices > vertexCapacity || indexCount + indices > indexCapacity) Flush();
         return vertexCount;
     }
 
@@ -119,7 +122,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     }
 
     /// <summary>Whether a shape of <paramref name="vertices"/> and <paramref name="indices"/> still fits without a flush.</summary>
-    public bool HasRoomFor(int vertices, int indices) => vertexCount + vertices <= VertexCapacity && indexCount + indices <= IndexCapacity;
+    public bool HasRoomFor(int vertices, int indices) => vertexCount + vertices <= vertexCapacity && indexCount + indices <= indexCapacity;
 
     /// <summary>Sends what was collected to the GPU, to be drawn by <see cref="DrawSent"/> as often as wanted (geometry that does not change).</summary>
     public void Send()

@@ -17,7 +17,7 @@ internal sealed class StaticScenery : IDisposable
     /// <summary>The most vertices one primitive makes (a capsule), so the mesh never has to be flushed half built.</summary>
     private const int LargestPrimitive = 256;
 
-    private readonly ShapeBatch mesh = new();
+    private readonly ShapeBatch mesh = new(32768);
     private readonly Dictionary<MeshRenderer, Entry> entries = new();
     private readonly List<MeshRenderer> gone = new();
     private int frame;

@@ -16,7 +16,7 @@ internal sealed class WorldPass : IDisposable
 {
     private readonly InstancedShapes? instanced;
     private readonly ShapeBatch solid;
-    private readonly ShapeBatch clear = new();
+    private readonly ShapeBatch clear = new(16384);
     private readonly StaticScenery scenery = new();
     private readonly FigureDrawer figures = new();
     private readonly Skeleton skeleton = new();
@@ -29,7 +29,8 @@ internal sealed class WorldPass : IDisposable
             instanced.Dispose();
             instanced = null;
         }
-        solid = new ShapeBatch(instanced);
+        // With the shapes drawn as instances, only flat pieces (capes, quads) are left to tessellate.
+        solid = instanced == null ? new ShapeBatch() : new ShapeBatch(16384, instanced);
     }
 
     public void Draw(EngineContext context, Camera camera, PictureLibrary pictures)
