@@ -30,8 +30,8 @@ public sealed class StillSceneryTests(WindowFixture fixture)
             camera.AddComponent<Camera>().FieldOfView = 45f;
             camera.Transform.Position = new Vector3(0f, 6f, -8f);
             camera.Transform.LookAt(Vector3.Zero);
-            Block(PrimitiveMesh.Plane, new Vector3(0f, 0f, 0f), new Vector3(30f, 1f, 30f), Ground);
-            var block = Block(PrimitiveMesh.Cube, Here, Vector3.One, Red);
+            MeshRenderer.Create("Ground", PrimitiveMesh.Plane, Vector3.Zero, new Vector3(30f, 1f, 30f), Ground);
+            var block = MeshRenderer.Create("Block", PrimitiveMesh.Cube, Here, Vector3.One, Red).GameObject;
             host.Step(3 * StillSceneryFrames);
 
             switch (change)
@@ -73,16 +73,5 @@ public sealed class StillSceneryTests(WindowFixture fixture)
         var screen = Camera.Main!.WorldToScreenPoint(world);
         var at = window.Fit.ReferenceToWindow(new Vector2(screen.X, screen.Y));
         return png.Mean((int)at.X, (int)at.Y, 2);
-    }
-
-    private static GameObject Block(PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var block = new GameObject("Block");
-        block.Transform.Position = position;
-        block.Transform.LocalScale = scale;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material("block", color);
-        return block;
     }
 }
