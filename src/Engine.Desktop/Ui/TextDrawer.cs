@@ -32,9 +32,8 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
     private readonly int fallback;
     private readonly Texture2D texture;
     private readonly Shader shader;
-    private readonly int outlineColorLocation, outlineEdgeLocation;
-    private Vector4 outlineColor = new(-1f);
-    private float outlineEdge = -1f;
+    private readonly int outlineColorLocation;
+    private Vector3 outlineColor = new(-1f);
     private int openRuns;
 
     /// <param name="prepared">The font's atlas made off this thread (<see cref="Prepare"/>), or null for the window layer's own font.</param>
@@ -57,9 +56,8 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        shader = Raylib.LoadShaderFromMemory((string?)null, FragmentShader);
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         outlineColorLocation = Raylib.GetShaderLocation(shader, "outlineColor");
-        outlineEdgeLocation = Raylib.GetShaderLocation(shader, "outlineEdge");
     }
 
     /// <summary>Starts rasterising the font and making its field on a worker thread, while the window opens; null without the font file.</summary>
@@ -102,22 +100,20 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
     {
         if (line.IsEmpty || size < 1f || color.A == 0) return;
         BeginRun();
-        if (shadow != Vector2.Zero && shadowColor.A > 0)
-        {
-            UseOutline(default, 0.5f);
-            Glyphs(line, at + shadow, size, shadowColor);
-        }
+        if (shadow != Vector2.Zero && shadowColor.A > 0) Glyphs(line, at + shadow, size, shadowColor, 0.5f, 0f);
         if (outline > 0f && outlineColor.A > 0)
         {
+            UseOutline(outlineColor);
             var reach = MathF.Min(outline * atlas.BaseSize / size, atlas.Spread * OutlineReach);
-            UseOutline(outlineColor, 0.5f - reach / (2f * atlas.Spread));
+            Glyphs(line, at, size, color, 0.5f - reach / (2f * atlas.Spread), outlineColor.A / 255f);
         }
-        else UseOutline(default, 0.5f);
-        Glyphs(line, at, size, color);
+        else Glyphs(line, at, size, color, 0.5f, 0f);
         EndRun();
     }
 
-    private void Glyphs(ReadOnlySpan<char> line, Vector2 at, float size, RlColor color)
+    /// <param name="edge">Where the outline ends, in field values (0.5: at the glyph's edge, no outline).</param>
+    /// <param name="outlineAlpha">How opaque the outline is.</param>
+    private void Glyphs(ReadOnlySpan<char> line, Vector2 at, float size, RlColor color, float edge, float outlineAlpha)
     {
         var scale = size / atlas.BaseSize;
         var spacing = size * Spacing;
@@ -128,6 +124,9 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
         // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
         Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Flat text needs no depth, so each vertex's z carries the outline's reach and opacity (in thousandths
+        // and 255ths, packed in one whole number): labels with different outlines then share one draw.
+        var outlineCode = MathF.Round(edge * 1000f) + MathF.Round(outlineAlpha * 255f) * 1024f;
         while (!line.IsEmpty)
         {
             Rune.DecodeFromUtf16(line, out var rune, out var used);
@@ -140,13 +139,13 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
                 float right = left + g.AtlasWidth * unitsPerTexel * scale, bottom = top + g.AtlasHeight * unitsPerTexel * scale;
                 float u0 = g.AtlasX * du, v0 = g.AtlasY * dv, u1 = (g.AtlasX + g.AtlasWidth) * du, v1 = (g.AtlasY + g.AtlasHeight) * dv;
                 Rlgl.TexCoord2f(u0, v0);
-                Rlgl.Vertex2f(left, top);
+                Rlgl.Vertex3f(left, top, outlineCode);
                 Rlgl.TexCoord2f(u0, v1);
-                Rlgl.Vertex2f(left, bottom);
+                Rlgl.Vertex3f(left, bottom, outlineCode);
                 Rlgl.TexCoord2f(u1, v1);
-                Rlgl.Vertex2f(right, bottom);
+                Rlgl.Vertex3f(right, bottom, outlineCode);
                 Rlgl.TexCoord2f(u1, v0);
-                Rlgl.Vertex2f(right, top);
+                Rlgl.Vertex3f(right, top, outlineCode);
             }
             x += g.Advance * scale + spacing;
         }
@@ -154,16 +153,14 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Sets the outline the shader draws; what was batched with the old one is drawn first.</summary>
-    private void UseOutline(RlColor color, float edge)
+    /// <summary>Sets the outline colour the shader draws; what was batched with the old one is drawn first.</summary>
+    private void UseOutline(RlColor color)
     {
-        var wanted = new Vector4(color.R, color.G, color.B, color.A) / 255f;
-        if (wanted == outlineColor && edge == outlineEdge) return;
+        var wanted = new Vector3(color.R, color.G, color.B) / 255f;
+        if (wanted == outlineColor) return;
         Rlgl.DrawRenderBatchActive();
         outlineColor = wanted;
-        outlineEdge = edge;
-        Raylib.SetShaderValue(shader, outlineColorLocation, wanted, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, outlineEdgeLocation, edge, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, outlineColorLocation, wanted, ShaderUniformDataType.Vec3);
     }
 
     private int Find(int codepoint)
@@ -226,25 +223,44 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
         Raylib.UnloadShader(shader);
     }
 
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 outline;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            float opacity = floor(vertexPosition.z / 1024.0);
+            outline = vec2((vertexPosition.z - opacity * 1024.0) / 1000.0, opacity / 255.0);
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
     // Fill inside the glyph's edge, the outline colour out to the outline's edge, both smoothed over
     // about a pixel; the fill lies over the outline as a second layer would.
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec2 outline;
         uniform sampler2D texture0;
-        uniform vec4 outlineColor;
-        uniform float outlineEdge;
+        uniform vec3 outlineColor;
         out vec4 finalColor;
         void main()
         {
             float d = texture(texture0, fragTexCoord).r;
             float w = max(fwidth(d) * 0.6, 0.004);
             float fill = smoothstep(0.5 - w, 0.5 + w, d) * fragColor.a;
-            float ring = smoothstep(outlineEdge - w, outlineEdge + w, d) * outlineColor.a;
+            float ring = smoothstep(outline.x - w, outline.x + w, d) * outline.y;
             float alpha = fill + ring * (1.0 - fill);
             if (alpha <= 0.0) discard;
-            finalColor = vec4((fragColor.rgb * fill + outlineColor.rgb * ring * (1.0 - fill)) / alpha, alpha);
+            finalColor = vec4((fragColor.rgb * fill + outlineColor * ring * (1.0 - fill)) / alpha, alpha);
         }
         """;
 }
