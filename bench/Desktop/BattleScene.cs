@@ -57,15 +57,7 @@ internal static class BattleScene
         Ui();
     }
 
-    private static void Block(PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var block = new GameObject("Block");
-        block.Transform.Position = position;
-        block.Transform.LocalScale = scale;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material("block", color);
-    }
+    private static void Block(PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color) => MeshRenderer.Create("Block", mesh, position, scale, color);
 
     /// <summary>Walking, swinging, shooting or dancing, each on its own loop.</summary>
     private static AnimatorController Controller()

@@ -21,10 +21,18 @@ public sealed class DesktopHost : IDisposable
     private bool stopRequested;
     private bool hadFocus = true;
     private Func<bool> minimized;
+    private bool drawnOnce;
 
     /// <summary>Opens the window and starts an engine in it.</summary>
     public DesktopHost(DesktopOptions options, EngineOptions engineOptions)
         : this(DesktopWindow.Open(options), engineOptions, ownsWindow: true) { }
+
+    /// <summary>
+    /// Opens the window while <paramref name="engineOptions"/> are still being made (the settings store opening
+    /// on a worker thread), then starts an engine with them in it.
+    /// </summary>
+    public DesktopHost(DesktopOptions options, Task<EngineOptions> engineOptions)
+        : this(DesktopWindow.Open(options), engineOptions.GetAwaiter().GetResult(), ownsWindow: true) { }
 
     /// <summary>Starts an engine in an already open window, which outlives this host (the window tests share one).</summary>
     public DesktopHost(DesktopWindow window, EngineOptions engineOptions)
@@ -49,8 +57,10 @@ public sealed class DesktopHost : IDisposable
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
         var audio = Context.GetSystem<AudioSystem>();
-        if (!audioDevice.TryOpen(audio, options.AudioRecording) && options.AudioRecording != null)
-            audio.UseBackend(new RecordingAudioBackend(options.AudioRecording));
+        // Without a device the sound goes nowhere, unless the run is recorded (the headless backend would keep
+        // a record of every sound for as long as the game runs).
+        if (!audioDevice.TryOpen(audio, options.AudioRecording))
+            audio.UseBackend(options.AudioRecording != null ? new RecordingAudioBackend(options.AudioRecording) : new SilentAudioBackend());
     }
 
     public DesktopWindow Window { get; }
@@ -135,6 +145,11 @@ public sealed class DesktopHost : IDisposable
             Log.Write(saved ? LogLevel.Info : LogLevel.Error, saved ? $"screenshot saved to {LastScreenshot}" : $"could not save a screenshot to {capturePath}");
         }
         Context.Loop.EndFrame();
+        if (!drawnOnce)
+        {
+            drawnOnce = true;
+            Log.Write(LogLevel.Info, $"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+        }
         return saved;
     }
 

@@ -1,6 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Desktop.Drawing;
 using Engine.Desktop.Pictures;
+using Engine.Desktop.Ui;
 using Engine.UI;
 using Raylib_cs;
 
@@ -12,7 +15,7 @@ namespace Engine.Desktop;
 /// several engines may draw into it one after another (the window tests do). With a placement file it
 /// opens where the player left it and keeps the file up to date (<see cref="FollowPlacement"/>).
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed unsafe class DesktopWindow : IDisposable
 {
     /// <summary>A move or resize is saved once the window has stayed put this long (dragging an edge moves it every frame).</summary>
     public const float PlacementSettleSeconds = 0.5f;
@@ -32,6 +35,7 @@ public sealed class DesktopWindow : IDisposable
         PlacementPath = options.PlacementPath;
         if (DisplayProbe.WhyNoDisplay() is { } why)
             throw new DisplayUnavailableException($"No window can be opened: {why}; run with --headless, or under xvfb-run.");
+        var font = TextDrawer.Prepare();
         Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VerticalSync) flags |= ConfigFlags.VSyncHint;
@@ -48,7 +52,8 @@ public sealed class DesktopWindow : IDisposable
         SetIcon();
         if (remembered != null) Place(remembered);
         else windowed = CurrentWindowed();
-        Renderer = new SceneRenderer();
+        UseRoundRobinBatch();
+        Renderer = new SceneRenderer(font);
         UpdateFit();
     }
 
@@ -164,15 +169,21 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The user closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Stopwatch ticks the last frame spent submitting its drawing, and then in presenting it (the GPU finishing, the swap).</summary>
+    public (long Submit, long Present) LastDrawTicks { get; private set; }
+
     /// <summary>Draws <paramref name="context"/>'s scene; <paramref name="capturePath"/> saves what was drawn before it is shown.</summary>
     public bool DrawFrame(EngineContext context, string? capturePath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         UpdateFit();
         Renderer.PrepareOffscreen(context);
         Raylib.BeginDrawing();
         Renderer.Draw(context, Fit);
         var saved = capturePath == null || ScreenCapture.Save(capturePath);
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastDrawTicks = (submitted - start, Stopwatch.GetTimestamp() - submitted);
         return saved;
     }
 
@@ -187,9 +198,32 @@ public sealed class DesktopWindow : IDisposable
         if (open != this) return;
         if (placementDirty) SavePlacement();
         Renderer.Dispose();
+        if (batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*batch);
+            NativeMemory.Free(batch);
+            batch = null;
+        }
         Raylib.CloseWindow();
         open = null;
     }
+
+    /// <summary>
+    /// Flat drawing goes through rlgl's batch, flushed at every change of texture. With one vertex buffer
+    /// each flush rewrites a buffer the rasteriser may still be reading, which makes the CPU wait for it;
+    /// a ring of buffers lets the frame go on while earlier parts are drawn.
+    /// </summary>
+    private void UseRoundRobinBatch()
+    {
+        batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *batch = Rlgl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        Rlgl.SetRenderBatchActive(batch);
+    }
+
+    private const int BatchBuffers = 8, BatchQuads = 1024;
+
+    private RenderBatch* batch;
 
     private void UpdateFit() => Fit = CanvasScaler.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -6,6 +6,7 @@ using Engine.InputDevices;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
+using Game.Audio.Bank;
 using Game.Autoplay;
 using Game.Balance;
 using Game.Flow;
@@ -38,6 +39,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+        SoundBank.PrepareShared();
         if (options.GalleryDir != null) return GalleryRunner.Run(options);
         return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
     }
@@ -57,7 +59,7 @@ public static class Program
 
     private static int RunWindow(CommandLine options, InputScript? script, WavWriter? recording)
     {
-        var engine = EngineOptionsFor(options);
+        var platform = new DesktopPlatform(options.DataDir);
         // A window of a given size, or one taken for a screenshot, is a one-off: the player's own stays as it was.
         var remembers = !options.WindowSizeGiven && options.ScreenshotPath == null;
         var desktop = new DesktopOptions
@@ -70,8 +72,10 @@ public static class Program
             Script = script,
             NativeLog = options.Log,
             AudioRecording = recording,
-            PlacementPath = remembers ? Path.Combine(engine.Platform!.DataFolder, WindowPlacement.FileName) : null,
+            PlacementPath = remembers ? Path.Combine(platform.DataFolder, WindowPlacement.FileName) : null,
         };
+        // The settings store opens while the window does.
+        var engine = Task.Run(() => EngineOptionsFor(options, platform));
         DesktopHost host;
         try
         {
@@ -79,7 +83,7 @@ public static class Program
         }
         catch (DisplayUnavailableException e)
         {
-            engine.Settings?.Dispose();
+            engine.GetAwaiter().GetResult().Settings?.Dispose();
             recording?.Dispose();
             Console.Error.WriteLine(e.Message);
             return 3;
@@ -89,7 +93,7 @@ public static class Program
             StartGame(host.Context, options);
             var autoplayer = StartAutoplay(host.Context, options);
             if (autoplayer != null) autoplayer.Completed += host.Stop;
-            host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is recorded, not played");
+            host.Context.Log.Write(LogLevel.Info, host.HasSound ? "sound plays on the audio device" : "no audio device: sound is not played");
             var code = host.Run();
             PrintReport(host.Context, options);
             return autoplayer is { Succeeded: false } && code == 0 ? 1 : code;
@@ -98,8 +102,9 @@ public static class Program
 
     private static int RunHeadless(CommandLine options, InputScript? script, WavWriter? recording)
     {
-        using var host = new HeadlessHost(EngineOptionsFor(options));
-        if (recording != null) host.Context.GetSystem<AudioSystem>().UseBackend(new RecordingAudioBackend(recording));
+        using var host = new HeadlessHost(EngineOptionsFor(options, new DesktopPlatform(options.DataDir)));
+        // Nothing listens: unless the run is recorded, the sound goes nowhere.
+        host.Context.GetSystem<AudioSystem>().UseBackend(recording != null ? new RecordingAudioBackend(recording) : new SilentAudioBackend());
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
         StartGame(host.Context, options);
         var autoplayer = StartAutoplay(host.Context, options);
@@ -113,17 +118,14 @@ public static class Program
     }
 
     /// <summary>The engine of a real run: the user's data folder (or --data-dir) with the settings store in it.</summary>
-    private static EngineOptions EngineOptionsFor(CommandLine options)
-    {
-        var platform = new DesktopPlatform(options.DataDir);
-        return new EngineOptions
+    private static EngineOptions EngineOptionsFor(CommandLine options, DesktopPlatform platform) =>
+        new()
         {
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
             // The balance report always measures a fresh install and leaves the folder's saves alone.
             Settings = options.BalanceLevel != null ? new MemorySettingsStore() : SqliteSettingsStore.InFolder(platform.DataFolder),
         };
-    }
 
     private static Autoplayer? StartAutoplay(EngineContext context, CommandLine options)
     {

@@ -5,8 +5,8 @@ namespace Engine.Desktop.Audio;
 
 /// <summary>
 /// The sound card, when there is one: opened for the host's lifetime and handed to the engine's audio
-/// as its backend. A machine without one (a server, CI) keeps the headless backend: no crash, no
-/// stall, and on Linux not even an attempt when no sound server or card is there to answer.
+/// as its backend. A machine without one (a server, CI) plays nothing: no crash, no stall, and on
+/// Linux not even an attempt when no sound server or card is there to answer.
 /// </summary>
 internal sealed class AudioDevice : IDisposable
 {

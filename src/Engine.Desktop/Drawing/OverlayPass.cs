@@ -42,6 +42,7 @@ internal sealed class OverlayPass
             if (inner.Width > 0.5f) FlatPictures.Sliced(bar, inner, inner.Height * 0.5f, b.FillColor);
         }
         var labels = registry.Labels;
+        text.BeginRun();
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
@@ -53,6 +54,7 @@ internal sealed class OverlayPass
             var outline = l.OutlineColor.A > 0f ? MathF.Max(1f, size * 0.07f) : 0f;
             text.DrawLine(l.Text, new Vector2(center.X - width * 0.5f, center.Y - size * 0.5f), size, l.Color.ToRl(), l.OutlineColor.ToRl(l.Color.A), outline, default, Vector2.Zero);
         }
+        text.EndRun();
     }
 
     /// <summary>Where a world point, shifted by <paramref name="shift"/> reference pixels, lands in the window and how many window pixels a world unit spans there; false behind the camera.</summary>

@@ -11,27 +11,34 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
-    /// <summary>Vertices per draw (16-bit indices); a frame that needs more is drawn in several.</summary>
-    public const int VertexCapacity = 65535;
-
-    public const int IndexCapacity = VertexCapacity * 3;
+    /// <summary>The most vertices a draw can index with 16 bits; a frame that needs more is drawn in several.</summary>
+    public const int MaxVertices = 65535;
 
     private static readonly Vector3 TowardsSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.55f));
 
     private Mesh mesh;
     private readonly Material material;
+    private readonly int vertexCapacity;
+    private readonly int indexCapacity;
     private int vertexCount;
     private int indexCount;
 
-    public ShapeBatch()
+    /// <param name="vertexCapacity">Vertices a draw holds (at most <see cref="MaxVertices"/>); the buffers take about 28 bytes a vertex, on both sides.</param>
+    /// <param name="instances">Where solid spheres, tubes, boxes and lit discs go as instances instead of being tessellated (null: all tessellated).</param>
+    public ShapeBatch(int vertexCapacity = MaxVertices, InstancedShapes? instances = null)
     {
-        mesh = new Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
+        Instances = instances;
+        this.vertexCapacity = Math.Clamp(vertexCapacity, 1024, MaxVertices);
+        indexCapacity = this.vertexCapacity * 3;
+        mesh = new Mesh { VertexCount = this.vertexCapacity, TriangleCount = indexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocColors();
         mesh.AllocIndices();
         Raylib.UploadMesh(ref mesh, true);
         material = Raylib.LoadMaterialDefault();
     }
+
+    public InstancedShapes? Instances { get; }
 
     /// <summary>Brightness of a surface facing <paramref name="normal"/>: never fully dark, so colours stay readable.</summary>
     public static float Shade(Vector3 normal)
@@ -43,7 +50,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Makes room for a shape of <paramref name="vertices"/> and <paramref name="indices"/>; returns the index its first vertex will get.</summary>
     public int Reserve(int vertices, int indices)
     {
-        if (vertexCount + vertices > VertexCapacity || indexCount + indices > IndexCapacity) Flush();
+        if (vertexCount + vertices > vertexCapacity || indexCount + indices > indexCapacity) Flush();
         return vertexCount;
     }
 
@@ -107,14 +114,37 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>Draws what was collected through the current rlgl view.</summary>
     public void Flush()
     {
+        if (Instances is { IsEmpty: false } instances) instances.Draw();
         if (indexCount == 0) return;
+        Send();
+        DrawSent();
+        Clear();
+    }
+
+    /// <summary>Whether a shape of <paramref name="vertices"/> and <paramref name="indices"/> still fits without a flush.</summary>
+    public bool HasRoomFor(int vertices, int indices) => vertexCount + vertices <= vertexCapacity && indexCount + indices <= indexCapacity;
+
+    /// <summary>Sends what was collected to the GPU, to be drawn by <see cref="DrawSent"/> as often as wanted (geometry that does not change).</summary>
+    public void Send()
+    {
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertexCount * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertexCount * 4, 0);
         Rlgl.UpdateVertexBufferElements(mesh.VboId[6], mesh.Indices, indexCount * sizeof(ushort), 0);
+    }
+
+    /// <summary>Draws what was last sent through the current rlgl view.</summary>
+    public void DrawSent()
+    {
+        if (indexCount == 0) return;
         var part = mesh;
         part.VertexCount = vertexCount;
         part.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Forgets what was collected.</summary>
+    public void Clear()
+    {
         vertexCount = 0;
         indexCount = 0;
     }

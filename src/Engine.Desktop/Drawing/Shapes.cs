@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
 /// Solid primitives added to a <see cref="ShapeBatch"/>: spheres and ellipsoids, tapered limbs with
 /// round ends, boxes, cones, discs and quads. The unit shapes are tessellated once; each call only
-/// transforms them.
+/// transforms them, or, into a batch that draws instances, adds one instance of the unit mesh.
 /// </summary>
 internal static class Shapes
 {
@@ -13,13 +14,22 @@ internal static class Shapes
     private static readonly UnitSphere Coarse = new(8, 4);
     private static readonly UnitSphere Tiny = new(6, 3);
     private const int LimbSides = 8;
-    private static readonly Vector2[] Circle = MakeCircle(LimbSides);
-    private static readonly Vector2[] RoundCircle = MakeCircle(24);
+
+    /// <summary>The rim of a limb and of a tube's caps, the seam repeated at the end.</summary>
+    internal static readonly Vector2[] Circle = MakeCircle(LimbSides);
+
+    /// <summary>The rim of a disc.</summary>
+    internal static readonly Vector2[] RoundCircle = MakeCircle(24);
 
     public enum Detail { Tiny, Coarse, Fine }
 
     public static void Sphere(ShapeBatch batch, Vector3 center, float radius, Color color, Detail detail = Detail.Coarse)
     {
+        if (batch.Instances is { } instances)
+        {
+            instances.Add(SphereKind(detail), new Vector3(radius, 0f, 0f), new Vector3(0f, radius, 0f), new Vector3(0f, 0f, radius), center, color);
+            return;
+        }
         var unit = Unit(detail);
         batch.Sphere(center, radius, color, unit.Points, unit.Shades, unit.Triangles);
     }
@@ -27,6 +37,11 @@ internal static class Shapes
     /// <summary>An ellipsoid with orthogonal half axes <paramref name="ax"/>, <paramref name="ay"/>, <paramref name="az"/> (a right-handed set).</summary>
     public static void Ellipsoid(ShapeBatch batch, Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Color color, Detail detail = Detail.Coarse)
     {
+        if (batch.Instances is { } instances)
+        {
+            instances.Add(SphereKind(detail), ax, ay, az, center, color);
+            return;
+        }
         var unit = Unit(detail);
         var nx = ax / MathF.Max(ax.LengthSquared(), 1e-12f);
         var ny = ay / MathF.Max(ay.LengthSquared(), 1e-12f);
@@ -51,6 +66,25 @@ internal static class Shapes
         var w = axis / length;
         var u = Perpendicular(w);
         var v = Vector3.Cross(u, w);
+        if (batch.Instances is { } instances)
+        {
+            // The unit tube narrows from its start: a tube that starts at a point is drawn from its other end.
+            if (ra <= 0f)
+            {
+                if (rb <= 0f) return;
+                Tube(batch, b, a, rb, ra, color, capB, capA);
+                return;
+            }
+            var kind = (capA, capB && rb > 0f) switch
+            {
+                (true, true) => InstancedShapes.Kind.TubeCapped,
+                (true, false) => InstancedShapes.Kind.TubeCapA,
+                (false, true) => InstancedShapes.Kind.TubeCapB,
+                _ => InstancedShapes.Kind.Tube,
+            };
+            instances.Add(kind, u * ra, axis, v * ra, a, color, rb / ra);
+            return;
+        }
         var slope = (ra - rb) / length;
         // Side: a ring of LimbSides + 1 vertices at each end (the seam repeats), then optional cap fans.
         var ring = LimbSides + 1;
@@ -90,6 +124,18 @@ internal static class Shapes
     /// <summary>A box given by its world transform of the unit cube centred on the origin.</summary>
     public static void Box(ShapeBatch batch, in Matrix4x4 world, Color color)
     {
+        if (batch.Instances is { } instances)
+        {
+            var x = new Vector3(world.M11, world.M12, world.M13);
+            var y = new Vector3(world.M21, world.M22, world.M23);
+            var z = new Vector3(world.M31, world.M32, world.M33);
+            // The shader's normals need square corners; a sheared box is tessellated.
+            if (Square(x, y) && Square(y, z) && Square(z, x))
+            {
+                instances.Add(InstancedShapes.Kind.Box, x, y, z, world.Translation, color);
+                return;
+            }
+        }
         var normalMatrix = NormalMatrix(world);
         var first = batch.Reserve(24, 36);
         for (var f = 0; f < 6; f++)
@@ -116,12 +162,56 @@ internal static class Shapes
         Box(batch, world, color);
     }
 
+    /// <summary>One of the engine's primitive meshes, placed by <paramref name="world"/>.</summary>
+    public static void Primitive(ShapeBatch batch, PrimitiveMesh mesh, in Matrix4x4 world, Color color)
+    {
+        var m = world;
+        var center = world.Translation;
+        var ax = new Vector3(world.M11, world.M12, world.M13);
+        var ay = new Vector3(world.M21, world.M22, world.M23);
+        var az = new Vector3(world.M31, world.M32, world.M33);
+        switch (mesh)
+        {
+            case PrimitiveMesh.Cube:
+                Box(batch, world, color);
+                break;
+            case PrimitiveMesh.Sphere:
+                Ellipsoid(batch, center, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Cylinder:
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, ax.Length() * 0.5f, color);
+                break;
+            case PrimitiveMesh.Capsule:
+                var r = ax.Length() * 0.5f;
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, r, r, color, capA: false, capB: false);
+                Ellipsoid(batch, center - ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                Ellipsoid(batch, center + ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
+                break;
+            case PrimitiveMesh.Plane:
+                Quad(batch, P(-0.5f, 0f, -0.5f), P(-0.5f, 0f, 0.5f), P(0.5f, 0f, 0.5f), P(0.5f, 0f, -0.5f), color);
+                break;
+            case PrimitiveMesh.Quad:
+                Quad(batch, P(-0.5f, -0.5f, 0f), P(-0.5f, 0.5f, 0f), P(0.5f, 0.5f, 0f), P(0.5f, -0.5f, 0f), color);
+                break;
+            case PrimitiveMesh.Cone:
+                Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, 0f, color);
+                break;
+        }
+
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), m);
+    }
+
     /// <summary>A flat disc facing <paramref name="normal"/>, lit like a surface (lit: false draws it in its own colour).</summary>
     public static void Disc(ShapeBatch batch, Vector3 center, Vector3 normal, float radius, Color color, bool lit = true)
     {
         var n = Vector3.Normalize(normal);
         var u = Perpendicular(n);
         var v = Vector3.Cross(n, u);
+        if (lit && batch.Instances is { } instances)
+        {
+            instances.Add(InstancedShapes.Kind.Disc, u * radius, n, v * radius, center, color);
+            return;
+        }
         var sides = RoundCircle.Length - 1;
         var first = batch.Reserve(sides + 2, sides * 3);
         Put(batch, center, n, color, lit);
@@ -149,7 +239,16 @@ internal static class Shapes
         else batch.FlatVertex(p, color);
     }
 
-    private static UnitSphere Unit(Detail detail) => detail switch { Detail.Fine => Fine, Detail.Tiny => Tiny, _ => Coarse };
+    internal static UnitSphere Unit(Detail detail) => detail switch { Detail.Fine => Fine, Detail.Tiny => Tiny, _ => Coarse };
+
+    private static InstancedShapes.Kind SphereKind(Detail detail) => detail switch
+    {
+        Detail.Fine => InstancedShapes.Kind.FineSphere,
+        Detail.Tiny => InstancedShapes.Kind.TinySphere,
+        _ => InstancedShapes.Kind.CoarseSphere,
+    };
+
+    private static bool Square(Vector3 a, Vector3 b) => MathF.Abs(Vector3.Dot(a, b)) <= 1e-4f * MathF.Sqrt(a.LengthSquared() * b.LengthSquared());
 
     /// <summary>The matrix that carries normals through <paramref name="world"/> (inverse transpose, translation dropped).</summary>
     public static Matrix4x4 NormalMatrix(in Matrix4x4 world)
@@ -172,7 +271,8 @@ internal static class Shapes
         return Vector3.Normalize(Vector3.Cross(helper, w));
     }
 
-    private static readonly (Vector3 N, Vector3 U, Vector3 V)[] CubeFaces =
+    /// <summary>Each face of the unit cube: its normal and the two directions across it.</summary>
+    internal static readonly (Vector3 N, Vector3 U, Vector3 V)[] CubeFaces =
     {
         (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
         (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
@@ -194,7 +294,7 @@ internal static class Shapes
     }
 
     /// <summary>A unit sphere as a grid of points (which are also their normals) and triangles, outward counter-clockwise.</summary>
-    private sealed class UnitSphere
+    internal sealed class UnitSphere
     {
         public UnitSphere(int around, int rings)
         {

@@ -14,10 +14,24 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed class WorldPass : IDisposable
 {
-    private readonly ShapeBatch solid = new();
-    private readonly ShapeBatch clear = new();
+    private readonly InstancedShapes? instanced;
+    private readonly ShapeBatch solid;
+    private readonly ShapeBatch clear = new(16384);
+    private readonly StaticScenery scenery = new();
     private readonly FigureDrawer figures = new();
     private readonly Skeleton skeleton = new();
+
+    public WorldPass()
+    {
+        instanced = new InstancedShapes();
+        if (!instanced.Ready)
+        {
+            instanced.Dispose();
+            instanced = null;
+        }
+        // With the shapes drawn as instances, only flat pieces (capes, quads) are left to tessellate.
+        solid = instanced == null ? new ShapeBatch() : new ShapeBatch(16384, instanced);
+    }
 
     public void Draw(EngineContext context, Camera camera, PictureLibrary pictures)
     {
@@ -26,11 +40,14 @@ internal sealed class WorldPass : IDisposable
         // The figures' sway only needs a smooth phase, which single precision gives for weeks of play.
         var time = (float)context.Time.GameTime;
         var meshes = registry.Meshes;
+        // The main camera keeps the still scenery on the GPU.
+        var keepScenery = ReferenceEquals(camera, Camera.Main);
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            if (Visible(mesh, mask)) DrawMesh(mesh);
+            if (Visible(mesh, mask)) DrawMesh(mesh, keepScenery);
         }
+        if (keepScenery) scenery.Draw();
         var list = registry.Figures;
         for (var i = 0; i < list.Count; i++)
         {
@@ -81,45 +98,13 @@ internal sealed class WorldPass : IDisposable
 
     private static bool Visible(Renderer r, int mask) => (mask & (1 << r.GameObject.Layer)) != 0;
 
-    private void DrawMesh(MeshRenderer mesh)
+    private void DrawMesh(MeshRenderer mesh, bool keepScenery)
     {
         var color = mesh.ResolveColor(0);
         if (color.A <= 0f) return;
-        var batch = color.A < 0.999f ? clear : solid;
         var world = mesh.Transform.LocalToWorldMatrix;
-        var center = world.Translation;
-        var ax = new Vector3(world.M11, world.M12, world.M13);
-        var ay = new Vector3(world.M21, world.M22, world.M23);
-        var az = new Vector3(world.M31, world.M32, world.M33);
-        switch (mesh.Mesh)
-        {
-            case PrimitiveMesh.Cube:
-                Shapes.Box(batch, world, color);
-                break;
-            case PrimitiveMesh.Sphere:
-                Shapes.Ellipsoid(batch, center, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                break;
-            case PrimitiveMesh.Cylinder:
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, ax.Length() * 0.5f, color);
-                break;
-            case PrimitiveMesh.Capsule:
-                var r = ax.Length() * 0.5f;
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, r, r, color, capA: false, capB: false);
-                Shapes.Ellipsoid(batch, center - ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                Shapes.Ellipsoid(batch, center + ay * 0.5f, ax * 0.5f, ay * 0.5f, az * 0.5f, color);
-                break;
-            case PrimitiveMesh.Plane:
-                Shapes.Quad(batch, P(-0.5f, 0f, -0.5f), P(-0.5f, 0f, 0.5f), P(0.5f, 0f, 0.5f), P(0.5f, 0f, -0.5f), color);
-                break;
-            case PrimitiveMesh.Quad:
-                Shapes.Quad(batch, P(-0.5f, -0.5f, 0f), P(-0.5f, 0.5f, 0f), P(0.5f, 0.5f, 0f), P(0.5f, -0.5f, 0f), color);
-                break;
-            case PrimitiveMesh.Cone:
-                Shapes.Tube(batch, center - ay * 0.5f, center + ay * 0.5f, ax.Length() * 0.5f, 0f, color);
-                break;
-        }
-
-        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), world);
+        if (color.A < 0.999f) Shapes.Primitive(clear, mesh.Mesh, world, color);
+        else if (!keepScenery || !scenery.Keeps(mesh, world, color)) Shapes.Primitive(solid, mesh.Mesh, world, color);
     }
 
     private void DrawFigure(FigureRenderer figure, float time)
@@ -165,6 +150,7 @@ internal sealed class WorldPass : IDisposable
         if (particles.IsEmpty) return;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        TexturedQuads.Begin(dot);
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -173,13 +159,16 @@ internal sealed class WorldPass : IDisposable
             var half = p.Size * 0.5f;
             var rx = right * half;
             var uy = up * half;
-            TexturedQuads.Quad(dot, c - rx - uy, c + rx - uy, c + rx + uy, c - rx + uy, p.Color);
+            TexturedQuads.Add(dot, c - rx - uy, c + rx - uy, c + rx + uy, c - rx + uy, p.Color);
         }
+        TexturedQuads.End();
     }
 
     public void Dispose()
     {
         solid.Dispose();
         clear.Dispose();
+        instanced?.Dispose();
+        scenery.Dispose();
     }
 }

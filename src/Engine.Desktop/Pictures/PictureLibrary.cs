@@ -18,7 +18,7 @@ internal readonly record struct Picture(Texture2D Texture, Rectangle Source, int
 
 /// <summary>
 /// Resolves the string picture keys of images and sprites to textures: painted icons, UI shapes and
-/// the unit thumbnails rendered at start-up. Each key is painted and uploaded once, when first drawn.
+/// the unit portraits, drawn when first shown. Each key is painted and uploaded once, when first drawn.
 /// An unknown key draws as a plain white square (tinted by its image), so a typo shows but never breaks.
 /// A file key ("file:...", downloaded pictures) is loaded from its image file instead.
 /// </summary>

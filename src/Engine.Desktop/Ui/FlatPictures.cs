@@ -49,18 +49,34 @@ internal static class FlatPictures
         Span<float> sy = [s.Y, s.Y + tb, s.Y + sh - tb, s.Y + sh];
         Span<float> dx = [rect.X, rect.X + b, rect.X + rect.Width - b, rect.X + rect.Width];
         Span<float> dy = [rect.Y, rect.Y + b, rect.Y + rect.Height - b, rect.Y + rect.Height];
-        var tint = color.ToRl();
+        float tw = Math.Max(1, picture.Texture.Width), th = Math.Max(1, picture.Texture.Height);
+        // All nine slices in one run of the batch, as quads of one texture.
+        Rlgl.CheckRenderBatchLimit(36);
+        Rlgl.Begin(DrawMode.Quads);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
+        Rlgl.SetTexture(picture.Texture.Id);
+        Rlgl.Color4ub(ColorExtensions.ToByte(color.R), ColorExtensions.ToByte(color.G), ColorExtensions.ToByte(color.B), ColorExtensions.ToByte(color.A));
         for (var row = 0; row < 3; row++)
         {
+            if (dy[row + 1] - dy[row] <= 0f) continue;
+            float v0 = sy[row] / th, v1 = sy[row + 1] / th;
+            if (flip) (v0, v1) = (v1, v0);
             for (var col = 0; col < 3; col++)
             {
-                var dest = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-                if (dest.Width <= 0f || dest.Height <= 0f) continue;
-                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                if (flip) source = new Rectangle(source.X, source.Y, source.Width, -source.Height);
-                Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0f, tint);
+                if (dx[col + 1] - dx[col] <= 0f) continue;
+                float u0 = sx[col] / tw, u1 = sx[col + 1] / tw;
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(dx[col], dy[row]);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(dx[col], dy[row + 1]);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(dx[col + 1], dy[row + 1]);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(dx[col + 1], dy[row]);
             }
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Engine.Desktop.Drawing;
 using Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -8,84 +7,204 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.Desktop.Ui;
 
 /// <summary>
-/// Draws text with one TrueType font loaded once at a large size and filtered bilinearly, so it is
-/// sharp from captions to titles, with an outline or a drop shadow. The UI lays text out with this
-/// font's widths (<see cref="ITextMeasurer"/>). Works on spans and a reused UTF-8 buffer, so drawing
-/// text allocates nothing.
+/// Draws text from one TrueType font turned into a distance-field atlas: each glyph is one quad, and its
+/// outline, of any width, comes from the same quad through a shader, so an outlined label costs one pass
+/// instead of a ring of copies. The UI lays text out with this font's widths (<see cref="ITextMeasurer"/>),
+/// which are those of the font rasterised at <see cref="LoadSize"/>. Drawing and measuring work on spans
+/// and allocate nothing.
 /// </summary>
 internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
 {
     public const string PreferredFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
-    /// <summary>Glyphs are rasterised once at this size and scaled down.</summary>
+    /// <summary>Glyphs are rasterised at this size; the field is kept at half of it.</summary>
     private const int LoadSize = 96;
 
     /// <summary>Letter spacing as a fraction of the size.</summary>
     private const float Spacing = 0.01f;
 
-    private readonly byte[] utf8 = new byte[4096];
-    private readonly bool ownsFont;
+    /// <summary>An outline may take this share of the field's reach; the rest keeps its edge smooth.</summary>
+    private const float OutlineReach = 0.85f;
 
-    public TextDrawer()
+    private readonly SdfAtlas atlas;
+    private readonly int[] latin = new int[256];
+    private readonly Dictionary<int, int> others = new();
+    private readonly int fallback;
+    private readonly Texture2D texture;
+    private readonly Shader shader;
+    private readonly int outlineColorLocation;
+    private Vector3 outlineColor = new(-1f);
+    private int openRuns;
+
+    /// <param name="prepared">The font's atlas made off this thread (<see cref="Prepare"/>), or null for the window layer's own font.</param>
+    public TextDrawer(Task<SdfAtlas?>? prepared)
     {
-        if (File.Exists(PreferredFontPath))
+        atlas = Wait(prepared) ?? DefaultFontAtlas();
+        Array.Fill(latin, -1);
+        var glyphs = atlas.Glyphs;
+        for (var i = glyphs.Length - 1; i >= 0; i--)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(PreferredFontPath, LoadSize, codepoints, codepoints.Length);
-            ownsFont = Font.GlyphCount > 0;
+            var c = glyphs[i].Codepoint;
+            if (c is >= 0 and < 256) latin[c] = i;
+            else others[c] = i;
         }
-        if (!ownsFont) Font = Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        fallback = Math.Max(0, latin['?']);
+        fixed (byte* pixels = atlas.Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        outlineColorLocation = Raylib.GetShaderLocation(shader, "outlineColor");
     }
 
-    public Font Font { get; }
+    /// <summary>Starts rasterising the font and making its field on a worker thread, while the window opens; null without the font file.</summary>
+    public static Task<SdfAtlas?>? Prepare() => File.Exists(PreferredFontPath) ? Task.Run(() => FromFile(PreferredFontPath)) : null;
 
     /// <summary>The width of one line of <paramref name="text"/> at <paramref name="size"/> (any unit: widths scale with the size).</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {
         if (text.IsEmpty) return 0f;
-        fixed (byte* p = Encode(text)) return Raylib.MeasureTextEx(Font, (sbyte*)p, size, size * Spacing).X;
+        var units = 0f;
+        var bytes = 0;
+        while (!text.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out var used);
+            text = text[used..];
+            units += atlas.Glyphs[Find(rune.Value)].Advance;
+            bytes += rune.Utf8SequenceLength;
+        }
+        // Spacing goes between the UTF-8 bytes, as the window layer's own measure counts it.
+        return units * size / atlas.BaseSize + (bytes - 1) * size * Spacing;
     }
 
     float ITextMeasurer.MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => Measure(text, fontSize);
 
     float ITextMeasurer.LineHeight(float fontSize) => fontSize * 1.2f;
 
+    /// <summary>Keeps the text shader on across several lines with nothing else drawn between them; pair with <see cref="EndRun"/>.</summary>
+    public void BeginRun()
+    {
+        if (openRuns++ == 0) Raylib.BeginShaderMode(shader);
+    }
+
+    public void EndRun()
+    {
+        if (--openRuns == 0) Raylib.EndShaderMode();
+    }
+
     /// <summary>Draws one line with its top left at <paramref name="at"/> (window pixels); outline and shadow in pixels (0: none).</summary>
     public void DrawLine(ReadOnlySpan<char> line, Vector2 at, float size, RlColor color, RlColor outlineColor, float outline, RlColor shadowColor, Vector2 shadow)
     {
         if (line.IsEmpty || size < 1f || color.A == 0) return;
-        fixed (byte* p = Encode(line))
+        BeginRun();
+        if (shadow != Vector2.Zero && shadowColor.A > 0) Glyphs(line, at + shadow, size, shadowColor, 0.5f, 0f);
+        if (outline > 0f && outlineColor.A > 0)
         {
-            var s = (sbyte*)p;
-            var spacing = size * Spacing;
-            if (shadow != Vector2.Zero && shadowColor.A > 0) Raylib.DrawTextEx(Font, s, at + shadow, size, spacing, shadowColor);
-            if (outline > 0f && outlineColor.A > 0)
+            UseOutline(outlineColor);
+            var reach = MathF.Min(outline * atlas.BaseSize / size, atlas.Spread * OutlineReach);
+            Glyphs(line, at, size, color, 0.5f - reach / (2f * atlas.Spread), outlineColor.A / 255f);
+        }
+        else Glyphs(line, at, size, color, 0.5f, 0f);
+        EndRun();
+    }
+
+    /// <param name="edge">Where the outline ends, in field values (0.5: at the glyph's edge, no outline).</param>
+    /// <param name="outlineAlpha">How opaque the outline is.</param>
+    private void Glyphs(ReadOnlySpan<char> line, Vector2 at, float size, RlColor color, float edge, float outlineAlpha)
+    {
+        var scale = size / atlas.BaseSize;
+        var spacing = size * Spacing;
+        var unitsPerTexel = 1f / atlas.TexelsPerUnit;
+        float du = 1f / atlas.Width, dv = 1f / atlas.Height;
+        var x = at.X;
+        Rlgl.Begin(DrawMode.Quads);
+        // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Flat text needs no depth, so each vertex's z carries the outline's reach and opacity (in thousandths
+        // and 255ths, packed in one whole number): labels with different outlines then share one draw.
+        var outlineCode = MathF.Round(edge * 1000f) + MathF.Round(outlineAlpha * 255f) * 1024f;
+        while (!line.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(line, out var rune, out var used);
+            line = line[used..];
+            ref readonly var g = ref atlas.Glyphs[Find(rune.Value)];
+            if (rune.Value is not (' ' or '\t'))
             {
-                // Copies around a ring make the outline; a thick one needs more of them (and an inner ring) to stay smooth.
-                var steps = Math.Clamp((int)MathF.Ceiling(outline * 2.5f), 8, 32);
-                Ring(s, at, size, spacing, outline, steps, outlineColor);
-                if (outline > 3f) Ring(s, at, size, spacing, outline * 0.55f, steps / 2, outlineColor);
+                Rlgl.CheckRenderBatchLimit(4);
+                float left = x + g.OffsetX * scale, top = at.Y + g.OffsetY * scale;
+                float right = left + g.AtlasWidth * unitsPerTexel * scale, bottom = top + g.AtlasHeight * unitsPerTexel * scale;
+                float u0 = g.AtlasX * du, v0 = g.AtlasY * dv, u1 = (g.AtlasX + g.AtlasWidth) * du, v1 = (g.AtlasY + g.AtlasHeight) * dv;
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex3f(left, top, outlineCode);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex3f(left, bottom, outlineCode);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex3f(right, bottom, outlineCode);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex3f(right, top, outlineCode);
             }
-            Raylib.DrawTextEx(Font, s, at, size, spacing, color);
+            x += g.Advance * scale + spacing;
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    private void Ring(sbyte* text, Vector2 at, float size, float spacing, float radius, int steps, RlColor color)
+    /// <summary>Sets the outline colour the shader draws; what was batched with the old one is drawn first.</summary>
+    private void UseOutline(RlColor color)
     {
-        for (var i = 0; i < steps; i++)
+        var wanted = new Vector3(color.R, color.G, color.B) / 255f;
+        if (wanted == outlineColor) return;
+        Rlgl.DrawRenderBatchActive();
+        outlineColor = wanted;
+        Raylib.SetShaderValue(shader, outlineColorLocation, wanted, ShaderUniformDataType.Vec3);
+    }
+
+    private int Find(int codepoint)
+    {
+        if (codepoint is >= 0 and < 256) return latin[codepoint] is var i and >= 0 ? i : fallback;
+        return others.TryGetValue(codepoint, out var j) ? j : fallback;
+    }
+
+    private static SdfAtlas? Wait(Task<SdfAtlas?>? prepared)
+    {
+        try
         {
-            var a = i * MathF.Tau / steps;
-            Raylib.DrawTextEx(Font, text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, size, spacing, color);
+            return prepared?.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return null;
         }
     }
 
-    private byte[] Encode(ReadOnlySpan<char> text)
+    private static SdfAtlas? FromFile(string path)
     {
-        var max = utf8.Length - 1;
-        var n = Encoding.UTF8.GetMaxByteCount(text.Length) <= max ? Encoding.UTF8.GetBytes(text, utf8) : Encoding.UTF8.GetBytes(text[..(max / 4)], utf8);
-        utf8[n] = 0;
-        return utf8;
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, bytes.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        try
+        {
+            return SdfAtlas.Build(glyphs, codepoints.Length, LoadSize, downsample: 2);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    /// <summary>Without the font file: the window layer's small built-in font, as a field of its own size.</summary>
+    private static SdfAtlas DefaultFontAtlas()
+    {
+        var font = Raylib.GetFontDefault();
+        return SdfAtlas.Build(font.Glyphs, font.GlyphCount, font.BaseSize, downsample: 1);
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
@@ -100,6 +219,48 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(Font);
+        Raylib.UnloadTexture(texture);
+        Raylib.UnloadShader(shader);
     }
+
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 outline;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            float opacity = floor(vertexPosition.z / 1024.0);
+            outline = vec2((vertexPosition.z - opacity * 1024.0) / 1000.0, opacity / 255.0);
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    // Fill inside the glyph's edge, the outline colour out to the outline's edge, both smoothed over
+    // about a pixel; the fill lies over the outline as a second layer would.
+    private const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec2 outline;
+        uniform sampler2D texture0;
+        uniform vec3 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).r;
+            float w = max(fwidth(d) * 0.6, 0.004);
+            float fill = smoothstep(0.5 - w, 0.5 + w, d) * fragColor.a;
+            float ring = smoothstep(outline.x - w, outline.x + w, d) * outline.y;
+            float alpha = fill + ring * (1.0 - fill);
+            if (alpha <= 0.0) discard;
+            finalColor = vec4((fragColor.rgb * fill + outlineColor * ring * (1.0 - fill)) / alpha, alpha);
+        }
+        """;
 }

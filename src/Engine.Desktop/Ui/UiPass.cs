@@ -28,6 +28,7 @@ internal sealed class UiPass
     private readonly TextDrawer text;
     private ScreenRect screen;
     private UiRect currentClip;
+    private bool inTextRun;
 
     public UiPass(PictureLibrary pictures, TextDrawer text)
     {
@@ -35,9 +36,8 @@ internal sealed class UiPass
         this.text = text;
     }
 
-    public void DrawScreen(UiSystem ui, CanvasFit fit)
+    public void DrawScreen(IReadOnlyList<UiDrawItem> items, CanvasFit fit)
     {
-        var items = ui.GetDrawList();
         if (items.Count == 0) return;
         Begin(fit);
         var map = new CanvasToWindow(fit.ReferenceToWindow(Vector2.Zero), fit.Scale);
@@ -45,9 +45,8 @@ internal sealed class UiPass
         End();
     }
 
-    public void DrawWorld(UiSystem ui, Camera camera, CanvasFit fit)
+    public void DrawWorld(IReadOnlyList<UiDrawItem> items, Camera camera, CanvasFit fit)
     {
-        var items = ui.GetWorldDrawList();
         if (items.Count == 0) return;
         Begin(fit);
         for (var i = 0; i < items.Count; i++)
@@ -72,6 +71,7 @@ internal sealed class UiPass
 
     private void End()
     {
+        TextRun(false);
         if (currentClip != UiRect.Unbounded) Scissor(screen);
     }
 
@@ -86,12 +86,23 @@ internal sealed class UiPass
         switch (item.Graphic)
         {
             case Image image:
+                TextRun(false);
                 DrawImage(image, item, map);
                 break;
             case Text label:
+                TextRun(true);
                 DrawText(label, item, map);
                 break;
         }
+    }
+
+    /// <summary>Texts drawn one after another share the text shader; anything else is drawn without it.</summary>
+    private void TextRun(bool on)
+    {
+        if (on == inTextRun) return;
+        inTextRun = on;
+        if (on) text.BeginRun();
+        else text.EndRun();
     }
 
     private void DrawImage(Image image, in UiDrawItem item, in CanvasToWindow map)

@@ -21,33 +21,26 @@ public readonly record struct FigureDescription(
 
 /// <summary>
 /// Unit portraits the game wants as pictures: each request names a picture key (for UI images and
-/// sprites) and a figure to draw. A window host renders them once at start-up; headless, the keys
-/// resolve to nothing and nothing is drawn.
+/// sprites) and a figure to draw. A window host draws each one the first time a picture of its key is
+/// about to be shown; headless, the keys resolve to nothing and nothing is drawn.
 /// </summary>
 public sealed class FigureThumbnails : EngineSystem
 {
-    private readonly Queue<(string Key, FigureDescription Figure)> pending = new();
+    private readonly Dictionary<string, FigureDescription> pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> requested = new(StringComparer.Ordinal);
 
     /// <summary>Asks for a portrait under <paramref name="key"/>; a key asked for before keeps its first figure.</summary>
     public void Request(string key, FigureDescription figure)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        if (requested.Add(key)) pending.Enqueue((key, figure));
+        if (requested.Add(key)) pending.Add(key, figure);
     }
 
     public bool IsRequested(string key) => requested.Contains(key);
 
-    /// <summary>The host takes the next portrait to render; false when none waits.</summary>
-    public bool TryTakePending(out string key, out FigureDescription figure)
-    {
-        if (pending.TryDequeue(out var next))
-        {
-            (key, figure) = next;
-            return true;
-        }
-        key = "";
-        figure = default;
-        return false;
-    }
+    /// <summary>Whether some portrait asked for has not been drawn yet.</summary>
+    public bool HasPending => pending.Count > 0;
+
+    /// <summary>The host takes the figure of <paramref name="key"/> to draw it, once; false when that key waits for nothing.</summary>
+    public bool TryTakePending(string key, out FigureDescription figure) => pending.Remove(key, out figure);
 }

@@ -34,6 +34,18 @@ public class MeshRenderer : Renderer
 
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
 
+    /// <summary>A new object named <paramref name="name"/> showing <paramref name="mesh"/> in a plain <paramref name="color"/>, placed and scaled.</summary>
+    public static MeshRenderer Create(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    {
+        var block = new GameObject(name);
+        block.Transform.Position = position;
+        block.Transform.LocalScale = scale;
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(name, color);
+        return renderer;
+    }
+
     /// <summary>Half the size of the shape's local box.</summary>
     public static Vector3 LocalExtents(PrimitiveMesh mesh) => mesh switch
     {

@@ -13,11 +13,11 @@ public static class SoundManagerTemplate
 {
     public const string ResourcePath = "SoundManager";
 
-    /// <summary>Registers the template with <paramref name="context"/>; without a <paramref name="bank"/>, one is made when the template is first built.</summary>
+    /// <summary>Registers the template with <paramref name="context"/>; without a <paramref name="bank"/>, it takes the process's shared bank.</summary>
     public static void Register(EngineContext context, SoundBank? bank = null)
     {
         ArgumentNullException.ThrowIfNull(context);
-        context.Resources.Register(ResourcePath, new Template(ResourcePath, () => Build(bank ??= SoundBank.Create())));
+        context.Resources.Register(ResourcePath, new Template(ResourcePath, () => Build(bank ?? SoundBank.Shared)));
     }
 
     private static GameObject Build(SoundBank bank)

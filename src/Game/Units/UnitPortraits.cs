@@ -8,7 +8,7 @@ namespace Game.Units;
 
 /// <summary>
 /// Unit portraits as UI pictures: each unit's figure is asked of the host once under the unit's picture
-/// key (a window host draws it at start-up; headless nothing is drawn). The player's units wear the
+/// key (a window host draws it the first time it shows; headless nothing is drawn). The player's units wear the
 /// army's blue, the enemy's their own colours, as on the board.
 /// </summary>
 public static class UnitPortraits

@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public class FigureThumbnailsTests
 {
     [Fact]
-    public void Requests_are_handed_out_once_each_in_order_and_a_repeated_key_keeps_its_first_figure()
+    public void A_request_is_handed_out_once_by_its_key_and_a_repeated_key_keeps_its_first_figure()
     {
         using var host = new HeadlessHost();
         var thumbnails = host.Context.GetSystem<FigureThumbnails>();
@@ -16,10 +16,13 @@ public class FigureThumbnailsTests
         thumbnails.Request("archer", archer);
         thumbnails.Request("knight", archer);
 
-        Assert.True(thumbnails.TryTakePending(out var firstKey, out var first));
-        Assert.True(thumbnails.TryTakePending(out var secondKey, out _));
-        Assert.False(thumbnails.TryTakePending(out _, out _));
-        Assert.Equal(("knight", knight, "archer"), (firstKey, first, secondKey));
+        Assert.False(thumbnails.TryTakePending("squire", out _));
+        Assert.True(thumbnails.TryTakePending("knight", out var first));
+        Assert.Equal(knight, first);
+        Assert.False(thumbnails.TryTakePending("knight", out _));
+        Assert.True(thumbnails.HasPending);
+        Assert.True(thumbnails.TryTakePending("archer", out _));
+        Assert.False(thumbnails.HasPending);
         Assert.True(thumbnails.IsRequested("archer"));
     }
 

@@ -31,6 +31,17 @@ public sealed class SoundBank
     /// <summary>Every music loop, the coffin theme included.</summary>
     public IReadOnlyList<MusicLoop> Music { get; }
 
+    private static readonly Lazy<Task<SoundBank>> SharedBank = new(() => Task.Run(() => Create()));
+
+    /// <summary>
+    /// Starts making the game's bank on a worker thread, so that it is ready when the first sound manager is
+    /// built: the process calls this first, and the window opens meanwhile.
+    /// </summary>
+    public static void PrepareShared() => _ = SharedBank.Value;
+
+    /// <summary>The game's bank, made once a process (waiting for it if it is still being made): its clips hold no state, so every engine shares them.</summary>
+    public static SoundBank Shared => SharedBank.Value.GetAwaiter().GetResult();
+
     /// <summary>Makes the whole bank; <paramref name="seed"/> fixes the noise, so the same seed makes the same sounds.</summary>
     public static SoundBank Create(int seed = 1)
     {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Desktop;
 using Engine.InputDevices;
 using Engine.UI;
+using Game.Castle;
 using Game.Data;
 using Game.Flow;
 using Game.Merge;
@@ -13,13 +14,12 @@ using Game.Units;
 namespace Bench.Desktop;
 
 /// <summary>
-/// The real game's battle, started as the executable starts it (its settings file, the taps router, a
-/// store on disk) but with adverts kept off so none covers the board. Once the lobby is up and its
-/// daily reward closed, both armies are replaced by 15 units a side (health without end, so the fight
-/// lasts the whole measure) and the lobby's own Fight button is pressed, so the lobby gives way to the
-/// fight view as it does for a player.
+/// The real game in a window, started as the executable starts it (its settings file, the taps router)
+/// but with adverts kept off so none covers the board, on a level past the tutorials. From the lobby,
+/// a fight of 15 units a side (health without end, so it lasts the whole measure) begun with the lobby's
+/// own Fight button, or the castle. The drawn measure and the drawn-frame allocation tests both use it.
 /// </summary>
-internal static class RealBattle
+internal static class RealGame
 {
     public const int UnitsPerSide = 15;
     private const int EndlessHealth = 1_000_000_000;
@@ -27,8 +27,11 @@ internal static class RealBattle
     /// <summary>A level past the tutorials, so no hint or pointer is on the board.</summary>
     private const int Level = 6;
 
-    /// <summary>Starts the game and its fight; <paramref name="reached"/> is told when the scenes are built, the first frame is drawn and the lobby shows.</summary>
-    public static void Start(DesktopHost host, Action<string> reached)
+    /// <summary>
+    /// Starts the game and steps it (frames of <paramref name="frameTime"/>) to the lobby, its daily reward closed;
+    /// <paramref name="reached"/> is told when the scenes are built, the first frame is drawn and the lobby shows.
+    /// </summary>
+    public static void Start(DesktopHost host, Action<string> reached, float frameTime = 1f / 60f)
     {
         var context = host.Context;
         context.GetSystem<PointerColliderRouter>();
@@ -40,13 +43,18 @@ internal static class RealBattle
         GameScenes.Register(context);
         GameScenes.Start(context);
         reached("the main scene built (screens, sound bank)");
-        host.Step(1);
+        host.Step(1, frameTime);
         reached("the first drawn frame");
         while (GameManager.Instance?.LevelManager is not LevelManagerMerge || GameObject.Find("StartupCanvas") is { ActiveInHierarchy: true })
-            host.Step(1);
+            host.Step(1, frameTime);
         reached("the lobby (after the start-up screen's loading bar)");
-        var ui = GameManager.Instance!.uiController!;
-        if (ui.UIDailyReward is { IsShow: true } daily) daily.OnClickBtnClose();
+        if (GameManager.Instance!.uiController!.UIDailyReward is { IsShow: true } daily) daily.OnClickBtnClose();
+        host.Step(1, frameTime);
+    }
+
+    /// <summary>Replaces both armies of the lobby's board by 15 endless units a side and presses Fight.</summary>
+    public static void Fight(DesktopHost host)
+    {
         var board = LevelManagerMerge.Instance!;
         foreach (var unit in board.team1Character.Concat(board.team2Character).ToList()) EngineObject.Destroy(unit.GameObject);
         board.team1Character.Clear();
@@ -60,7 +68,15 @@ internal static class RealBattle
             Enlist(UnitFactory.Create(Team.Team2, i % 3 == 1 ? TypeAttack.Range : TypeAttack.Melee, i % 6, new Vector3(-4f + 2f * column, 1f, 10f + 3f * row), board.team2Parent));
         }
         host.Step(1);
-        ui.UIMainLevelMerge!.OnClickBtnFight();
+        GameManager.Instance!.uiController!.UIMainLevelMerge!.OnClickBtnFight();
+    }
+
+    /// <summary>Leaves the lobby for the castle and steps until it is up.</summary>
+    public static void OpenCastle(DesktopHost host)
+    {
+        GameManager.Instance!.LoadLevel(GameScenes.Castle);
+        while (GameManager.Instance.LevelManager is not CastleManager) host.Step(1);
+        host.Step(2);
     }
 
     private static void Enlist(BaseCharacter unit) => unit.BaseHealth = EndlessHealth;
