@@ -46,16 +46,22 @@ public sealed class UISaveNotice : UICanvas
     /// <summary>The notice on the interface canvas, closed, and its watcher beside it.</summary>
     public static UISaveNotice Build(Transform canvas)
     {
-        var (screen, panel) = EndgameScreens.Frame<UISaveNotice>(canvas, nameof(UISaveNotice), new Vector2(920f, 1000f));
+        var (screen, panel) = EndgameScreens.Frame<UISaveNotice>(canvas, nameof(UISaveNotice), new Vector2(920f, 900f));
         EndgameScreens.Ribbon(panel, Title, UiTheme.ButtonRed);
-        screen.txtMessage = UiTheme.Label(panel, "txtMessage", "", 40, UiPlacement.Centered(new Vector2(800f, 640f), new Vector2(0f, 50f)), UiTheme.PanelText);
+        // A warning badge, as on the other failure dialogs.
+        var badge = UiFactory.Image(panel, "Badge", UiTheme.Circle, UiPlacement.Centered(new Vector2(190f, 190f), new Vector2(0f, 215f)), Color.FromHex("#FFE7BF"));
+        badge.RaycastTarget = false;
+        var mark = UiTheme.Label(badge.Transform, "Mark", "!", 150, UiPlacement.Fill(), UiTheme.ButtonRed);
+        mark.OutlineWidth = 0f;
+        screen.txtMessage = UiTheme.Label(panel, "txtMessage", "", 40, UiPlacement.Centered(new Vector2(800f, 330f), new Vector2(0f, -55f)), UiTheme.PanelText);
         screen.txtMessage.OutlineWidth = 0f;
         screen.txtMessage.Wrap = true;
         // Several problems at once make a long text: it shrinks rather than run under the button.
         screen.txtMessage.BestFit = true;
         screen.txtMessage.BestFitMinSize = 26;
-        screen.btnClose = UiFactory.Button(panel, "btnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -360f)),
+        screen.btnClose = UiFactory.Button(panel, "btnClose", "OK", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -320f)),
             UiTheme.ButtonGreen, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        DialogKeys.Bind(screen.GameObject, back: [screen.btnClose], main: [screen.btnClose]);
         canvas.GameObject.AddComponent<SaveProblemWatcher>().notice = screen;
         return screen;
     }
