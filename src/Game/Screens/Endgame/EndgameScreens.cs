@@ -25,8 +25,8 @@ public static class EndgameScreens
     private static readonly Color LosePaper = Color.FromHex("#E9ECF2");
     private static readonly Color FallenTint = Color.FromHex("#B9C0CE");
     private const float FallenSize = 300f;
-    private static readonly UiSprite Coin = new("coin");
-    private static readonly UiSprite Video = new("video");
+    private static readonly UiSprite Coin = Picture.Coin.Ui();
+    private static readonly UiSprite Video = Picture.Video.Ui();
 
     public static void Build(Transform canvas, UiController controller)
     {
@@ -50,7 +50,7 @@ public static class EndgameScreens
         var free = UiFactory.Rect(faces, "FaceFree");
         UiTheme.Label(free, "Label", "CLAIM", 64, UiPlacement.Centered(new Vector2(360f, 110f), new Vector2(-20f, 0f)));
         UiTheme.Label(free, "Free", "FREE", 34, UiPlacement.Centered(new Vector2(160f, 60f), new Vector2(230f, 12f)), UiTheme.Title);
-        var hint = UiFactory.Image(faces, "FaceHint", new UiSprite("hand"), UiPlacement.Centered(new Vector2(130f, 130f), new Vector2(250f, -90f)));
+        var hint = UiFactory.Image(faces, "FaceHint", Picture.Hand.Ui(), UiPlacement.Centered(new Vector2(130f, 130f), new Vector2(250f, -90f)));
         hint.RaycastTarget = false;
         // Between the panel and what is on it: the paper falls over the dim and the panel, never over the
         // message, the wheel or the buttons, and any popup opened on top covers it with its own dim.
@@ -88,7 +88,7 @@ public static class EndgameScreens
         for (var i = 0; i < 3; i++)
         {
             var angle = i * MathF.Tau / 3f;
-            UiFactory.Image(stars, "Star" + i, new UiSprite("star"), UiPlacement.Centered(new Vector2(34f, 34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * 36f), UiTheme.Title).RaycastTarget = false;
+            UiFactory.Image(stars, "Star" + i, Picture.Star.Ui(), UiPlacement.Centered(new Vector2(34f, 34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * 36f), UiTheme.Title).RaycastTarget = false;
         }
         stars.GameObject.AddComponent<Spinner>().rotationSpeed = new Vector3(0f, 0f, 120f);
     }
@@ -173,8 +173,8 @@ public static class EndgameScreens
             UiTheme.Label(wedge.Transform, "Value", "x" + value, 64, UiPlacement.Centered(new Vector2(150f, 90f), mid));
         }
         UiFactory.Image(root, "Hub", UiTheme.Circle, UiPlacement.Centered(new Vector2(130f, 130f)), UiTheme.Title).RaycastTarget = false;
-        UiFactory.Image(root, "HubStar", new UiSprite("star"), UiPlacement.Centered(new Vector2(90f, 90f))).RaycastTarget = false;
-        var needle = UiFactory.Image(root, "Needle", new UiSprite("arrow"), UiPlacement.Centered(new Vector2(130f, 110f), new Vector2(0f, size * 0.5f + 20f)), UiTheme.ButtonRed);
+        UiFactory.Image(root, "HubStar", Picture.Star.Ui(), UiPlacement.Centered(new Vector2(90f, 90f))).RaycastTarget = false;
+        var needle = UiFactory.Image(root, "Needle", Picture.Arrow.Ui(), UiPlacement.Centered(new Vector2(130f, 110f), new Vector2(0f, size * 0.5f + 20f)), UiTheme.ButtonRed);
         needle.RaycastTarget = false;
         needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         wheel.Angle = 45f;

@@ -60,17 +60,17 @@ public static class LibraryLayout
         frame.RaycastTarget = false;
         var locked = UiFactory.Panel(frame.Transform, "Locked", RewardLayout.LockedFill, UiPlacement.Fill(6f), UiTheme.Panel);
         locked.RaycastTarget = false;
-        var iconLock = RewardLayout.Icon(locked.Transform, "iconLock", "unit", RewardLayout.At(0f, 40f, 220f, 240f));
-        RewardLayout.Icon(locked.Transform, "Lock", "lock", RewardLayout.At(0f, 30f, 110f, 110f));
+        var iconLock = RewardLayout.Icon(locked.Transform, "iconLock", Picture.White, RewardLayout.At(0f, 40f, 220f, 240f));
+        RewardLayout.Icon(locked.Transform, "Lock", Picture.Lock, RewardLayout.At(0f, 30f, 110f, 110f));
         RewardLayout.PanelText(locked.Transform, "Rank", "Rank " + (rank + 1), 36, UiPlacement.BottomBand(70f, 20f));
 
         var revealed = UiFactory.Panel(frame.Transform, "Revealed", RewardLayout.TileFill, UiPlacement.Fill(6f), UiTheme.Panel);
         revealed.RaycastTarget = false;
         var face = revealed.Transform;
-        var icon = RewardLayout.Icon(face, "icon", "unit", RewardLayout.At(0f, 40f, 200f, 220f));
+        var icon = RewardLayout.Icon(face, "icon", Picture.White, RewardLayout.At(0f, 40f, 200f, 220f));
         var name = RewardLayout.PanelText(face, "nameCharacter", "", 36, UiPlacement.TopBand(60f, 10f));
-        var damage = Stat(face, "damge", "sword", -115f);
-        var health = Stat(face, "health", "heart", -160f);
+        var damage = Stat(face, "damge", Picture.Sword, -115f);
+        var health = Stat(face, "health", Picture.Heart, -160f);
         if (melee) Fill(frame.GameObject.AddComponent<ShowInforCardMelee>(), table, rank, icon, iconLock, name, damage, health);
         else Fill(frame.GameObject.AddComponent<ShowInforCardRange>(), table, rank, icon, iconLock, name, damage, health);
     }
@@ -82,7 +82,7 @@ public static class LibraryLayout
         (card.icon, card.iconLock, card.nameCharacter, card.damge, card.health) = (icon, iconLock, name, damage, health);
     }
 
-    private static Text Stat(Transform face, string name, string icon, float y)
+    private static Text Stat(Transform face, string name, Picture icon, float y)
     {
         RewardLayout.Icon(face, name + "Icon", icon, RewardLayout.At(-70f, y, 50f, 50f));
         return RewardLayout.PanelText(face, name, "", 38, RewardLayout.At(30f, y, 140f, 50f));

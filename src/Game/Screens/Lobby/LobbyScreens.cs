@@ -99,23 +99,23 @@ internal static class LobbyScreenBuilder
 
     private static void BuildSideButtons(Transform root, UIMainLevelMerge lobby)
     {
-        lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), "gear", "", SideColor);
-        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-310f), "book", "Units", SideColor));
-        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-510f), "star", "Skins", SideColor));
-        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-710f), "dice", "Lucky", SideColor);
+        lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), Picture.Gear, "", SideColor);
+        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-310f), Picture.Book, "Units", SideColor));
+        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-510f), Picture.Star, "Skins", SideColor));
+        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-710f), Picture.Dice, "Lucky", SideColor);
         LobbyWidgets.Badge(lobby.btnGacha.Transform);
 
-        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-310f), "gift", "Daily", SideColor));
-        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-510f), "coin", "", SideColor));
+        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-310f), Picture.Gift, "Daily", SideColor));
+        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-510f), Picture.Coin, "", SideColor));
         lobby.txtCooldown = lobby.btnIdleReward.Transform.GetChild(2).GameObject.GetComponent<Text>();
         if (lobby.txtCooldown != null) lobby.txtCooldown.GameObject.Name = "txtCooldown";
         // On the lower left of the coin, across from the badge and above the caption, which reads COLLECT then.
-        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", "check", new Vector2(56f, 56f), new Vector2(8f, -34f), UiAnchor.MiddleLeft);
+        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", Picture.Check, new Vector2(56f, 56f), new Vector2(8f, -34f), UiAnchor.MiddleLeft);
         ready.GameObject.SetActive(false);
-        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-710f), "noads", "No Ads", SideColor);
-        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-910f), "castle", "Castle", SideColor);
+        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-710f), Picture.NoAds, "No Ads", SideColor);
+        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-910f), Picture.Castle, "Castle", SideColor);
         // The castle's lock is child 0, in front of its picture.
-        var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", "lock", new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
+        var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", Picture.Lock, new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
         lockIcon.Transform.SetSiblingIndex(0);
 
         foreach (var pending in new[] { lobby.btnLibrary, lobby.btnSkin, lobby.btnGacha, lobby.btnDailyReward, lobby.btnIdleReward, lobby.btnNoAds })
@@ -153,7 +153,7 @@ internal static class LobbyScreenBuilder
         if (withBonusLook) Look(looks, "Bonus", portrait, caption, BonusColor).GameObject.SetActive(false);
         // Where the buy button shows its price: the video mark and what it gives.
         var watch = UiFactory.Rect(button.Transform, "Watch", UiPlacement.At(UiAnchor.Center, new Vector2(70f, -62f), new Vector2(320f, 70f)));
-        LobbyWidgets.Icon(watch, "Video", "video", new Vector2(60f, 48f), new Vector2(-106f, 0f));
+        LobbyWidgets.Icon(watch, "Video", Picture.Video, new Vector2(60f, 48f), new Vector2(-106f, 0f));
         UiTheme.Label(watch, "Gives", "FREE x2", 44, UiPlacement.At(UiAnchor.Center, new Vector2(48f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
         Arrow(button.Transform);
         button.GameObject.SetActive(false);
@@ -180,13 +180,13 @@ internal static class LobbyScreenBuilder
         }
         var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 4f), new Vector2(184f, 184f)), LobbyWidgets.Shade);
         back.RaycastTarget = false;
-        LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
+        LobbyWidgets.Icon(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
         UiTheme.Label(look, "Kind", caption, captionSize, UiPlacement.At(UiAnchor.Center, new Vector2(70f, captionY), new Vector2(300f, 64f)));
         return look;
     }
 
     private static void Arrow(Transform button) =>
-        LobbyWidgets.Pointer(button, "Arrow", "arrow", new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
+        LobbyWidgets.Pointer(button, "Arrow", Picture.Arrow, new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
 
     /// <summary>Fight: child 0 its label, child 1 the pointing hand, at its right end pointing in (below it are the banner and a hint).</summary>
     private static void BuildFight(Transform root, UIMainLevelMerge lobby)
@@ -195,7 +195,7 @@ internal static class LobbyScreenBuilder
         lobby.BonusFightPlace = UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusFightY), FightSize);
         var fight = LobbyWidgets.Plain(root, "btnFight", lobby.FightPlace.Value, FightColor);
         UiTheme.Label(fight.Transform, "Label", "FIGHT!", 92, UiPlacement.Fill());
-        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(300f, -10f), new Vector2(150f, 150f), 90f, new Vector2(-26f, 0f));
+        LobbyWidgets.Pointer(fight.Transform, "Pointer", Picture.Hand, new Vector2(300f, -10f), new Vector2(150f, 150f), 90f, new Vector2(-26f, 0f));
         lobby.btnFight = fight;
     }
 
@@ -206,7 +206,7 @@ internal static class LobbyScreenBuilder
         UiTheme.Label(guide, "Title", "Bonus Level", 62, UiPlacement.At(UiAnchor.TopCenter, new Vector2(TopBandX, -100f), new Vector2(460f, 110f)), UiTheme.Title);
         var card = UiFactory.Panel(guide, "Instruction", HintFill, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusInstructionY), new Vector2(980f, 76f)), UiTheme.Panel);
         card.RaycastTarget = false;
-        LobbyWidgets.Icon(card.Transform, "Hand", "hand", new Vector2(64f, 64f), new Vector2(56f, 0f), UiAnchor.MiddleLeft);
+        LobbyWidgets.Icon(card.Transform, "Hand", Picture.Hand, new Vector2(64f, 64f), new Vector2(56f, 0f), UiAnchor.MiddleLeft);
         var line = UiTheme.Label(card.Transform, "Text", "Draw across your units to merge them!", 42,
             UiPlacement.At(UiAnchor.Center, new Vector2(36f, 0f), new Vector2(860f, 70f)), UiTheme.PanelText);
         line.OutlineWidth = 0f;
@@ -226,9 +226,9 @@ internal static class LobbyScreenBuilder
     private static Button LazyButton(Transform root, string name, float x, string iconName, string priceName, out Image? icon, out Text? price)
     {
         var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, FightY), new Vector2(240f, 190f)), LazyColor);
-        icon = LobbyWidgets.Picture(button.Transform, iconName, null, new Vector2(120f, 120f), new Vector2(0f, 28f));
+        icon = LobbyWidgets.Icon(button.Transform, iconName, null, new Vector2(120f, 120f), new Vector2(0f, 28f));
         price = UiTheme.Label(button.Transform, priceName, "0", 40, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(18f, 30f), new Vector2(200f, 50f)));
-        LobbyWidgets.Icon(button.Transform, "Coin", "coin", new Vector2(40f, 40f), new Vector2(-86f, 30f), UiAnchor.BottomCenter);
+        LobbyWidgets.Icon(button.Transform, "Coin", Picture.Coin, new Vector2(40f, 40f), new Vector2(-86f, 30f), UiAnchor.BottomCenter);
         button.GameObject.SetActive(false);
         return button;
     }

@@ -36,7 +36,7 @@ public static class DailyRewardLayout
         screen.btnCollect = RewardLayout.Button(row, nameof(UIDailyReward.btnCollect), UIDailyReward.CollectText,
             UiPlacement.Centered(layout.CellSize), UiTheme.ButtonGreen);
         screen.btnCollectWithAds = RewardLayout.Button(row, nameof(UIDailyReward.btnCollectWithAds), VideoText,
-            UiPlacement.Centered(layout.CellSize), UiTheme.ButtonOrange, "video");
+            UiPlacement.Centered(layout.CellSize), UiTheme.ButtonOrange, Picture.Video);
         screen.MeleeDatabase = UnitCatalogues.PlayerMelee;
         screen.RangedDataBase = UnitCatalogues.PlayerRange;
         screen.borderOver = Done.Sprite;
@@ -57,12 +57,12 @@ public static class DailyRewardLayout
         border.RaycastTarget = false;
         var pack = border.GameObject.AddComponent<InforPack>();
         RewardLayout.PanelText(border.Transform, "Label", "Day " + (day + 1), 44, UiPlacement.TopBand(80f, 10f));
-        pack.MainImg = RewardLayout.Icon(border.Transform, nameof(InforPack.MainImg), "unit", RewardLayout.At(0f, -10f, 180f, 220f));
+        pack.MainImg = RewardLayout.Icon(border.Transform, nameof(InforPack.MainImg), Picture.White, RewardLayout.At(0f, -10f, 180f, 220f));
         pack.txtUnit = RewardLayout.PanelText(border.Transform, nameof(InforPack.txtUnit), "", 32, RewardLayout.At(0f, -158f, 190f, 48f));
         pack.txtUnit.Wrap = false;
         pack.txtUnit.BestFit = true;
         pack.txtUnit.BestFitMinSize = 22;
-        var check = RewardLayout.Icon(border.Transform, nameof(InforPack.check), "check", RewardLayout.At(58f, -84f, 90f, 90f));
+        var check = RewardLayout.Icon(border.Transform, nameof(InforPack.check), Picture.Check, RewardLayout.At(58f, -84f, 90f, 90f));
         // Over the tile: the claim's glow lights the picture up, then fades.
         pack.burst = RewardBurst.Build(border.Transform, 460f, Color.White.WithAlpha(0.55f), sparkleCount: 12);
         pack.rank = day;

@@ -34,7 +34,7 @@ public sealed class PopupNoInternet : Behaviour
         var panel = UiFactory.Panel(canvas.Transform, "Panel", UiTheme.Dim);
         var box = UiFactory.Panel(panel.Transform, "Box", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(860f, 860f)), UiTheme.Panel).Transform;
         var sign = ScreenTemplates.CrossedSign(box, new Vector2(0f, 260f));
-        sign.Sprite = new UiSprite("wifi");
+        sign.Sprite = Picture.Wifi.Ui();
         sign.Color = UiTheme.ButtonBlue;
         var title = UiTheme.Label(box, "txtTitle", "No Internet!", UiTheme.TitleSize, UiPlacement.Centered(new Vector2(800f, 120f), new Vector2(0f, 75f)), UiTheme.ButtonRed);
         title.OutlineWidth = 0f;
