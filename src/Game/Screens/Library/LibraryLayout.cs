@@ -18,8 +18,8 @@ public static class LibraryLayout
         // Its ribbon stays under the coin counter and its foot above the advert banner.
         var panel = RewardLayout.Panel(screen.Transform, new Vector2(980f, 1560f), "LIBRARY", -30f);
         screen.panel = panel;
-        screen.btnTabRange = Tab(panel, nameof(UILibrary.btnTabRange), "Melee", -225f, true);
-        screen.btnTabAnimal = Tab(panel, nameof(UILibrary.btnTabAnimal), "Ranged", 225f, false);
+        screen.btnTabRange = Tab(panel, nameof(UILibrary.btnTabRange), "Melee", -225f, true, out screen.tabRangeLooks);
+        screen.btnTabAnimal = Tab(panel, nameof(UILibrary.btnTabAnimal), "Ranged", 225f, false, out screen.tabAnimalLooks);
         screen.ScrollViewRange = Cards(panel, nameof(UILibrary.ScrollViewRange), UnitCatalogues.PlayerMelee, true);
         screen.ScrollViewBonus = Cards(panel, nameof(UILibrary.ScrollViewBonus), UnitCatalogues.PlayerRange, false);
         screen.ScrollViewBonus.GameObject.SetActive(false);
@@ -28,11 +28,13 @@ public static class LibraryLayout
     }
 
     // Child 0 the selected look, child 1 the unselected look.
-    private static Button Tab(Transform panel, string name, string label, float x, bool selected)
+    private static Button Tab(Transform panel, string name, string label, float x, bool selected, out LookPair looks)
     {
         var tab = UiFactory.Button(panel, name, "", UiPlacement.At(UiAnchor.TopCenter, new Vector2(x, -200f), new Vector2(430f, 120f)), Color.Clear);
-        Look(tab.Transform, "Selected", label, UiTheme.ButtonOrange, Color.White).GameObject.SetActive(selected);
-        Look(tab.Transform, "Unselected", label, RewardLayout.LockedFill, UiTheme.PanelText).GameObject.SetActive(!selected);
+        looks = new LookPair(
+            Look(tab.Transform, "Selected", label, UiTheme.ButtonOrange, Color.White).GameObject,
+            Look(tab.Transform, "Unselected", label, RewardLayout.LockedFill, UiTheme.PanelText).GameObject);
+        looks.Show(first: selected);
         return tab;
     }
 
@@ -71,15 +73,11 @@ public static class LibraryLayout
         var name = RewardLayout.PanelText(face, "nameCharacter", "", 36, UiPlacement.TopBand(60f, 10f));
         var damage = Stat(face, "damge", Picture.Sword, -115f);
         var health = Stat(face, "health", Picture.Heart, -160f);
-        if (melee) Fill(frame.GameObject.AddComponent<ShowInforCardMelee>(), table, rank, icon, iconLock, name, damage, health);
-        else Fill(frame.GameObject.AddComponent<ShowInforCardRange>(), table, rank, icon, iconLock, name, damage, health);
-    }
-
-    private static void Fill(UnitCardView card, CharacterDatabaseSO table, int rank, Image icon, Image iconLock, Text name, Text damage, Text health)
-    {
+        UnitCardView card = melee ? frame.GameObject.AddComponent<ShowInforCardMelee>() : frame.GameObject.AddComponent<ShowInforCardRange>();
         card.rank = rank;
         card.ShowInfor = table;
         (card.icon, card.iconLock, card.nameCharacter, card.damge, card.health) = (icon, iconLock, name, damage, health);
+        card.revealedFace = revealed.GameObject;
     }
 
     private static Text Stat(Transform face, string name, Picture icon, float y)

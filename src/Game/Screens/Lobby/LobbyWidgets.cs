@@ -23,11 +23,15 @@ internal static class LobbyWidgets
     }
 
     /// <summary>A round side button with an icon, a dark drop under it and a caption below it.</summary>
-    public static Button Round(Transform parent, string name, UiPlacement place, Picture icon, string caption, Color color)
+    public static Button Round(Transform parent, string name, UiPlacement place, Picture icon, string caption, Color color) =>
+        Round(parent, name, place, icon, caption, color, out _);
+
+    /// <summary>As above, handing over the caption's label.</summary>
+    public static Button Round(Transform parent, string name, UiPlacement place, Picture icon, string caption, Color color, out Text label)
     {
         var button = Plain(parent, name, place, color, UiTheme.Circle);
         Icon(button.Transform, "Icon", icon, new Vector2(96f, 96f), Vector2.Zero);
-        var label = UiTheme.Label(button.Transform, "Caption", caption, 32, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, -20f), new Vector2(220f, 44f)));
+        label = UiTheme.Label(button.Transform, "Caption", caption, 32, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, -20f), new Vector2(220f, 44f)));
         label.RaycastTarget = false;
         return button;
     }

@@ -36,9 +36,9 @@ internal static class SettingsScreenBuilder
         dim.Feedback = ButtonFeedback.None;
         setting.btnBackBG = dim;
         var panel = RewardLayout.Panel(root, PanelSize, "SETTINGS");
-        setting.btnMusic = Toggle(panel, "btnMusic", "txtMusic", 0, Picture.Music, MusicColor, out setting.txtMusic);
-        setting.btnSound = Toggle(panel, "btnSound", "txtSound", 1, Picture.Sound, SoundColor, out setting.txtSound);
-        setting.btnVibration = Toggle(panel, "btnVibration", "txtVibration", 2, Picture.Vibrate, VibrationColor, out setting.txtVibration);
+        setting.btnMusic = Toggle(panel, "btnMusic", "txtMusic", 0, Picture.Music, MusicColor, out setting.txtMusic, out setting.musicLooks);
+        setting.btnSound = Toggle(panel, "btnSound", "txtSound", 1, Picture.Sound, SoundColor, out setting.txtSound, out setting.soundLooks);
+        setting.btnVibration = Toggle(panel, "btnVibration", "txtVibration", 2, Picture.Vibrate, VibrationColor, out setting.txtVibration, out setting.vibrationLooks);
         setting.btnClose = RewardLayout.CloseButton(panel, "btnClose");
 
         var intro = root.GameObject.AddComponent<ScreenIntro>();
@@ -50,20 +50,21 @@ internal static class SettingsScreenBuilder
     }
 
     /// <summary>A switch row: child 0 its on look, child 1 its off look, child 2 its label.</summary>
-    private static Button Toggle(Transform panel, string name, string labelName, int row, Picture icon, Color iconColor, out Text? label)
+    private static Button Toggle(Transform panel, string name, string labelName, int row, Picture icon, Color iconColor, out Text? label, out LookPair looks)
     {
         var place = UiPlacement.Centered(RowSize, new Vector2(0f, FirstRowY - row * RowStep));
         var button = LobbyWidgets.Plain(panel, name, place, Color.White, UiTheme.Panel);
         button.Feedback = ButtonFeedback.Scale;
-        Face(button.Transform, "On", OnRow, icon, iconColor, OnColor, on: true);
-        Face(button.Transform, "Off", OffRow, icon, OffColor, OffColor, on: false);
+        looks = new LookPair(
+            Face(button.Transform, "On", OnRow, icon, iconColor, OnColor, on: true),
+            Face(button.Transform, "Off", OffRow, icon, OffColor, OffColor, on: false));
         label = UiTheme.Label(button.Transform, labelName, "", 54, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(360f, 0f), new Vector2(400f, 110f)),
             UiTheme.PanelText, UiAlignment.MiddleLeft);
         label.OutlineWidth = 0f;
         return button;
     }
 
-    private static void Face(Transform button, string name, Color fill, Picture icon, Color badgeColor, Color trackColor, bool on)
+    private static GameObject Face(Transform button, string name, Color fill, Picture icon, Color badgeColor, Color trackColor, bool on)
     {
         var face = UiFactory.Panel(button, name, fill, UiPlacement.Fill(), UiTheme.Panel);
         face.RaycastTarget = false;
@@ -77,5 +78,6 @@ internal static class SettingsScreenBuilder
         LobbyWidgets.Icon(track.Transform, "Knob", Picture.Knob, new Vector2(76f, 76f), new Vector2(on ? 43f : -43f, 0f));
         var state = UiTheme.Label(track.Transform, "State", on ? "ON" : "OFF", 30, UiPlacement.At(UiAnchor.Center, new Vector2(on ? -34f : 34f, 0f), new Vector2(80f, 60f)));
         state.OutlineWidth = 2f;
+        return face.GameObject;
     }
 }

@@ -150,13 +150,13 @@ public sealed partial class UIMainLevelMerge
     /// <summary>The library's share of the lobby: its badge goes once the library was looked at.</summary>
     public void OnClickBtnLibrary()
     {
-        ShowChild(btnLibrary, BadgeChild, false);
+        SetShown(View.LibraryBadge, false);
         Sound?.PlaySoundButton();
     }
 
     public void OnClickBtnSkin()
     {
-        ShowChild(btnSkin, BadgeChild, false);
+        SetShown(View.SkinBadge, false);
         Sound?.PlaySoundButton();
     }
 

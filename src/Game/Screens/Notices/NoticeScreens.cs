@@ -12,9 +12,9 @@ public static class NoticeScreens
 {
     public static UILevelBonus BuildLevelBonus(Transform canvas)
     {
-        var (screen, panel) = EndgameScreens.Frame<UILevelBonus>(canvas, nameof(UILevelBonus), new Vector2(920f, 1240f));
+        var (screen, panel) = EndgameScreens.Frame<UILevelBonus>(canvas, nameof(UILevelBonus), new Vector2(920f, 1240f), out var dim);
         screen.panel = panel;
-        screen.btnBackBG = DimButton(screen.Transform, "btnBackBG");
+        screen.btnBackBG = DimButton(dim, "btnBackBG");
         EndgameScreens.Ribbon(panel, "BONUS LEVEL!", UiTheme.ButtonRed);
         var glow = UiFactory.Image(panel, "Glow", UiTheme.Circle, UiPlacement.Centered(new Vector2(520f, 520f), new Vector2(0f, 230f)), UiTheme.Title.WithAlpha(0.35f));
         glow.RaycastTarget = false;
@@ -35,9 +35,9 @@ public static class NoticeScreens
 
     public static UINoticeNewCharacter BuildNewCharacter(Transform canvas)
     {
-        var (screen, panel) = EndgameScreens.Frame<UINoticeNewCharacter>(canvas, nameof(UINoticeNewCharacter), new Vector2(880f, 1180f));
+        var (screen, panel) = EndgameScreens.Frame<UINoticeNewCharacter>(canvas, nameof(UINoticeNewCharacter), new Vector2(880f, 1180f), out var dim);
         screen.panel = panel;
-        screen.btnBG = DimButton(screen.Transform, "btnBG");
+        screen.btnBG = DimButton(dim, "btnBG");
         EndgameScreens.Ribbon(panel, "NEW UNIT!", UiTheme.ButtonOrange);
         screen.burst = RewardBurst.Build(panel, 600f, UiTheme.Title.WithAlpha(0.75f), sparkleCount: 12, raysStay: true);
         ((RectTransform)screen.burst.Transform).AnchoredPosition = new Vector2(0f, 260f);
@@ -58,6 +58,7 @@ public static class NoticeScreens
         hint.BestFit = true;
         hint.BestFitMinSize = 26;
         screen.btnFree = free;
+        screen.firstMergeHint = hint.GameObject;
 
         var video = UiFactory.Button(panel, "btnVideoReward", "", UiPlacement.Centered(new Vector2(560f, 160f), new Vector2(0f, -365f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);
         UiFactory.Image(video.Transform, "Video", Picture.Video.Ui(), UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-200f, 0f))).RaycastTarget = false;
@@ -73,8 +74,8 @@ public static class NoticeScreens
 
     public static UINoticeFarmWorld BuildFarmWorld(Transform canvas)
     {
-        var (screen, panel) = EndgameScreens.Frame<UINoticeFarmWorld>(canvas, nameof(UINoticeFarmWorld), new Vector2(860f, 700f));
-        screen.btnBackBG = DimButton(screen.Transform, "btnBackBG");
+        var (screen, panel) = EndgameScreens.Frame<UINoticeFarmWorld>(canvas, nameof(UINoticeFarmWorld), new Vector2(860f, 700f), out var dim);
+        screen.btnBackBG = DimButton(dim, "btnBackBG");
         EndgameScreens.Ribbon(panel, "COMING SOON", UiTheme.ButtonBlue);
         var text = UiTheme.Label(panel, "Text", "A special world is on its way.\nKeep merging!", 52, UiPlacement.Centered(new Vector2(760f, 260f), new Vector2(0f, 60f)), UiTheme.PanelText);
         text.OutlineWidth = 0f;
@@ -85,9 +86,8 @@ public static class NoticeScreens
 
 
     /// <summary>The screen's dim turned into a button: tapping beside the panel.</summary>
-    private static Button DimButton(Transform screen, string name)
+    private static Button DimButton(GameObject dim, string name)
     {
-        var dim = screen.GetChild(0).GameObject;
         dim.Name = name;
         var button = dim.AddComponent<Button>();
         button.Feedback = ButtonFeedback.None;

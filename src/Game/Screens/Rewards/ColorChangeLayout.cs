@@ -82,6 +82,7 @@ public static class ColorChangeLayout
         var owned = UiFactory.Panel(frame.Transform, "Owned", RewardLayout.TileFill, UiPlacement.Fill(8f), UiTheme.Panel);
         owned.RaycastTarget = false;
         tile.icon = RewardLayout.Icon(owned.Transform, nameof(FillDataColor.icon), Picture.White, figure);
+        tile.ownedFace = owned.GameObject;
         tile.nameColor = RewardLayout.PanelText(frame.Transform, nameof(FillDataColor.nameColor), "", 38, RewardLayout.At(0f, -78f, 250f, 48f));
         var wearing = UiFactory.Rect(frame.Transform, nameof(FillDataColor.selected), UiPlacement.Fill());
         var rim = UiFactory.Image(wearing, "Rim", RewardLayout.Frame, UiPlacement.Fill(-4f), UiTheme.ButtonGreen);

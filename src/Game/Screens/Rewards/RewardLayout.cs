@@ -42,10 +42,14 @@ public static class RewardLayout
         return panel.Transform;
     }
 
-    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, Picture? icon = null)
+    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, Picture? icon = null) =>
+        Button(parent, name, label, place, color, out _, icon);
+
+    /// <summary>As above, handing over the label (null when there is none).</summary>
+    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, out Text? text, Picture? icon = null)
     {
-        var button = UiFactory.Button(parent, name, label, place, color, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
-        if (button.Transform.ChildCount > 0 && button.Transform.GetChild(0).GetComponent<Text>() is { } text)
+        var button = UiFactory.Button(parent, name, label, place, color, out text, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        if (text != null)
         {
             text.OutlineColor = UiTheme.Outline;
             text.OutlineWidth = 4f;
