@@ -9,6 +9,7 @@ namespace Game.Screens.Lobby;
 public sealed partial class UIMainLevelMerge
 {
     public const string CollectText = "COLLECT";
+
     /// <summary>Where the builder puts a side button's badge and the idle reward's ready marker among the button's children.</summary>
     public const int BadgeChild = 0;
     public const int ReadyMarkerChild = 3;
