@@ -73,13 +73,23 @@ public static class UiFactory
 
     /// <summary>A button: a tinted, press-shrinking image with a centred label child named "Label" (none when the label is empty).</summary>
     public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color,
+        Action? onClick = null, UiSprite? sprite = null, int fontSize = 48) =>
+        Button(parent, name, label, place, color, out _, onClick, sprite, fontSize);
+
+    /// <summary>As above, handing over the label (null when there is none).</summary>
+    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, out Text? labelText,
         Action? onClick = null, UiSprite? sprite = null, int fontSize = 48)
     {
         var image = Panel(parent, name, color, place, sprite);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Feedback = ButtonFeedback.Tint | ButtonFeedback.Scale;
-        if (label.Length > 0) Text(image.Transform, "Label", label, fontSize).Bold = true;
+        labelText = null;
+        if (label.Length > 0)
+        {
+            labelText = Text(image.Transform, "Label", label, fontSize);
+            labelText.Bold = true;
+        }
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }

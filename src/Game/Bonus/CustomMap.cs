@@ -9,7 +9,7 @@ namespace Game.Bonus;
 /// <summary>
 /// Dresses the battle scene for the level: the ground and the decoration of its group of five levels,
 /// the girl map on the stick-girl levels (the main map otherwise), and the board's tutorial arrow on the
-/// first two levels. Its children 1 to 4 are the decorations of the four groups.
+/// first two levels. Its children 1 to 4 are the decorations of the four groups (<see cref="decorations"/>).
 /// </summary>
 public sealed class CustomMap : Manager<CustomMap>
 {
@@ -28,15 +28,21 @@ public sealed class CustomMap : Manager<CustomMap>
     public GameObject? MapGirl;
     public GameObject? MapMain;
 
-    /// <summary>Two arrows: child 0 for level 1, child 1 for level 2.</summary>
+    /// <summary>Holds the two tutorial arrows (<see cref="arrows"/>).</summary>
     public Transform? ArrowTutorial;
+
+    /// <summary>The decoration of each group of five levels, in group order.</summary>
+    public GameObject[] decorations = [];
+
+    /// <summary>The tutorial's arrows, the children of <see cref="ArrowTutorial"/>: for level 1, then for level 2.</summary>
+    public SpriteRenderer[] arrows = [];
 
     /// <summary>A tutorial arrow stops this much short of its two cells' distance, so it sits between the units.</summary>
     public const float ArrowClearance = 0.4f;
 
     protected override void Start()
     {
-        for (var i = 1; i <= LevelGroups.MapCount && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
+        foreach (var decoration in decorations) decoration.SetActive(false);
         Init();
     }
 
@@ -44,7 +50,7 @@ public sealed class CustomMap : Manager<CustomMap>
     {
         var level = LevelGroups.DisplayLevel;
         var group = LevelGroups.MapGroup(level);
-        if (group + 1 < Transform.ChildCount) Transform.GetChild(group + 1).GameObject.SetActive(true);
+        if (group < decorations.Length) decorations[group].SetActive(true);
         if (materialTerrian.Length > 0 && Terrian?.GetComponentInChildren<MeshRenderer>() is { } board) board.SharedMaterial = materialTerrian[0];
         if (BG_level != null && group < BG.Length) BG_level.SharedMaterial = BG[group];
         if (group == 0) EffectStorage.Instance?.fxBat?.SetActive(true);
@@ -67,20 +73,16 @@ public sealed class CustomMap : Manager<CustomMap>
     public void Tutorial(Vector3 fromCell, Vector3 toCell)
     {
         Tutorial();
-        if (ArrowTutorial == null) return;
-        for (var i = 0; i < ArrowTutorial.ChildCount && i < 2; i++)
-            if (ArrowTutorial.GetChild(i).GetComponent<SpriteRenderer>() is { } arrow)
-                Primitives.LayArrow(arrow, fromCell, toCell, Vector3.Distance(fromCell, toCell) - ArrowClearance);
+        foreach (var arrow in arrows) Primitives.LayArrow(arrow, fromCell, toCell, Vector3.Distance(fromCell, toCell) - ArrowClearance);
     }
 
     public void TurnOffTutorial()
     {
-        if (ArrowTutorial == null) return;
-        for (var i = 0; i < ArrowTutorial.ChildCount && i < 2; i++) ArrowTutorial.GetChild(i).GameObject.SetActive(false);
+        foreach (var arrow in arrows) arrow.GameObject.SetActive(false);
     }
 
     private void ShowArrow(int index)
     {
-        if (ArrowTutorial != null && index < ArrowTutorial.ChildCount) ArrowTutorial.GetChild(index).GameObject.SetActive(true);
+        if ((uint)index < (uint)arrows.Length) arrows[index].GameObject.SetActive(true);
     }
 }

@@ -20,12 +20,13 @@ public abstract class TrainerFigure<T> : Manager<T> where T : TrainerFigure<T>
     /// <summary>The colours a trainer may wear; the last one is never picked.</summary>
     public Material[] MaterialTrainer = [];
 
-    /// <summary>Child 1 is the trainer's body.</summary>
+    /// <summary>The trainer's body, its child 1, which wears the colour.</summary>
+    public Renderer? body;
+
     protected override void Start()
     {
-        if (MaterialTrainer.Length == 0 || Transform.ChildCount < 2) return;
-        if (Transform.GetChild(1).GameObject.GetComponent<Renderer>() is { } body)
-            body.SharedMaterial = MaterialTrainer[Rand.Range(0, MaterialTrainer.Length - 1)];
+        if (MaterialTrainer.Length == 0 || body == null) return;
+        body.SharedMaterial = MaterialTrainer[Rand.Range(0, MaterialTrainer.Length - 1)];
     }
 
     public void Ingame() => animator?.SetBool(FightHash, true);

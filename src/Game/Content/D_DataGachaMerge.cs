@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Screens;
 
 namespace Game.Content;
 
@@ -63,7 +64,7 @@ public sealed class D_DataGachaMerge
             if (entry == null) continue;
             var type = ContentValues.Name(entry.Type, TypeRewardGachaMerge.Coin, $"gacha reward {entry.Id}");
             data.listGachaRewards.Add(new GachaReward { UnlockType = type, id = entry.Id });
-            data.listIcon.Add(new Sprite(ContentValues.Text(entry.Icon, "gift"), Vector2.One, new Vector2(0.5f, 0.5f)));
+            data.listIcon.Add(new Sprite(ContentValues.Text(entry.Icon, Picture.Gift.Key()), Vector2.One, new Vector2(0.5f, 0.5f)));
         }
         foreach (var index in file?.Reel ?? [])
             if ((uint)index < (uint)data.rewardCount) data.listIndex.Add(index);

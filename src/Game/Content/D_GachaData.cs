@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Game.Data;
+using Game.Screens;
 
 namespace Game.Content;
 
@@ -28,19 +29,19 @@ public sealed class D_GachaData
     public static D_GachaData Items()
     {
         var data = new D_GachaData();
-        var holders = new[] { "item/background", "item/background", "item/background/selected", "star" };
-        foreach (var key in holders) data.listIconHolder.Add(Picture(key));
+        // Plain frames; the special result's is a star.
+        foreach (var holder in new[] { Picture.White, Picture.White, Picture.White, Picture.Star }) data.listIconHolder.Add(holder.World(Vector2.One, Centre));
         foreach (var (type, folder) in new[] { (TypeEquipment.Hat, "hat"), (TypeEquipment.Skin, "skin"), (TypeEquipment.Pet, "pet") })
         {
             for (var id = 0; id < 8; id++)
             {
                 data.listIndex.Add(data.rewardCount);
                 data.listGachaponRewards.Add(new GachaponReward { typeEquipment = type, id = id });
-                data.listIcon.Add(Picture($"{folder}/{id}"));
+                data.listIcon.Add(new Sprite($"{folder}/{id}", Vector2.One, Centre));
             }
         }
         return data;
     }
 
-    private static Sprite Picture(string key) => new(key, Vector2.One, new Vector2(0.5f, 0.5f));
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Screens;
 using Game.Units;
 
 namespace Game.Content;
@@ -57,7 +58,7 @@ public static class SkinCatalogue
     {
         var icons = new DataTexture
         {
-            IconCoin = Icon("coin"),
+            IconCoin = Picture.Coin.World(1f, 1f),
             IconCoinLuckyWheel = Icon("coin/wheel"),
             ListSprBgItemShops = [Icon("item/background"), Icon("item/background/selected")],
             ListIconSprKey = [Icon("key"), Icon("key/inactive")],

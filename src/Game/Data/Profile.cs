@@ -10,14 +10,18 @@ public sealed class Profile
 {
     public int GetGold() => PlayerDataManager.GetGold();
 
-    /// <summary>Adds coins (or takes them, for a negative bonus) and tells the coin counters. <paramref name="analytic"/> names the source.</summary>
+    /// <summary>
+    /// Adds coins (or takes them, for a negative bonus) and tells the coin counters. <paramref name="analytic"/>
+    /// names the source for whoever reads the call; it is not sent on, because the game's analytics events are a
+    /// fixed list (<see cref="Services.Analytics"/>) that has no coin event.
+    /// </summary>
     public void AddGold(int goldBonus, string analytic)
     {
         Add(goldBonus);
         PlayerDataManager.RaiseActionUITop(TypeItem.Coin);
     }
 
-    /// <summary>As <see cref="AddGold"/>, but the castle's counter is told.</summary>
+    /// <summary>As <see cref="AddGold"/> (the source is not sent either), but the castle's counter is told.</summary>
     public void AddGoldCastle(int goldBonus, string analytic)
     {
         Add(goldBonus);

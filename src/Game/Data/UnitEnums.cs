@@ -20,8 +20,15 @@ public enum Team
 /// <summary>What a unit is doing in the battle.</summary>
 public enum Status
 {
+    /// <summary>Not fighting: on the board before the fight, and a winner celebrating after it.</summary>
     Idle = 0,
+
+    /// <summary>Fighting: set on every unit when the fight starts; it looks for, walks to and strikes enemies.</summary>
     Target = 1,
+
+    /// <summary>Never set: a fighting unit stays <see cref="Target"/> while it strikes.</summary>
     Attack = 2,
+
+    /// <summary>Never set: death is the unit's <c>isDead</c> flag.</summary>
     Dead = 3,
 }

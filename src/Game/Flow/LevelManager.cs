@@ -53,8 +53,11 @@ public abstract class LevelManager : Behaviour
     /// <summary>Undecides the result, so the level can end again (a new level, or a revive).</summary>
     public virtual void ResetLevelState() => Result = LevelResult.NotDecided;
 
-    /// <summary>The game has entered the in-game state.</summary>
-    public abstract void StartLevel();
+    /// <summary>
+    /// The game has entered the in-game state. Neither level kind has anything to do then: a battle is started by
+    /// the lobby's Fight button (<see cref="Screens.Lobby.UIMainLevelMerge.OnClickBtnFight"/>), the castle never fights.
+    /// </summary>
+    public virtual void StartLevel() { }
 
     /// <summary>Decides the level's result once and asks the game manager to end the level shortly after; later requests are refused.</summary>
     public virtual void EndGame(LevelResult levelResult)

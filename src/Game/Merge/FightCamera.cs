@@ -171,13 +171,13 @@ public sealed class FightCamera : Behaviour
     private static float HeightOf(BaseCharacter unit)
     {
         var root = unit.Transform;
-        var body = root.ChildCount > 0 ? root.GetChild(0).GetComponent<FigureRenderer>() : null;
-        var height = body?.WorldHeight ?? UnitTemplates.FigureHeight;
+        var height = unit.figure?.WorldHeight ?? UnitTemplates.FigureHeight;
         var feet = root.Position.Y - UnitTemplates.RootHeight;
-        for (var i = 1; i < root.ChildCount; i++)
+        var body = unit.figure?.Transform;
+        for (var i = 0; i < root.ChildCount; i++)
         {
-            var child = root.GetChild(i);
-            if (child.GameObject.ActiveSelf) height = MathF.Max(height, child.Position.Y - feet + OverlayHeight);
+            var overlay = root.GetChild(i);
+            if (overlay != body && overlay.GameObject.ActiveSelf) height = MathF.Max(height, overlay.Position.Y - feet + OverlayHeight);
         }
         return height;
     }

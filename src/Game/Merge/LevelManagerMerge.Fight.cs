@@ -133,13 +133,13 @@ public partial class LevelManagerMerge : IStickGirlBattle
 
     public void ShowHealthBar(BaseCharacter character)
     {
-        if (character.Transform.ChildCount > BaseCharacter.HealthBarChild) character.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.SetActive(true);
+        character.healthbar?.GameObject.SetActive(true);
     }
 
     /// <summary>Hides the unit's bar; the unit walks no more, so its agent goes too.</summary>
     public void HideHealthBar(BaseCharacter character)
     {
-        if (character.Transform.ChildCount > BaseCharacter.HealthBarChild) character.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.SetActive(false);
+        character.healthbar?.GameObject.SetActive(false);
         if (character.GetComponent<NavMeshAgent>() is { } agent) Destroy(agent);
     }
 
@@ -190,9 +190,8 @@ public partial class LevelManagerMerge : IStickGirlBattle
     private void RevealBoss(BaseCharacter boss)
     {
         UnitFactory.StartFighting(boss);
-        if (boss.Transform.ChildCount > BaseCharacter.HealthBarChild)
+        if (boss.healthbar?.Transform is { } bar)
         {
-            var bar = boss.Transform.GetChild(BaseCharacter.HealthBarChild);
             var shrunk = bar.LocalScale * 0.01f;
             bar.LocalScale = shrunk;
             bar.LocalPosition *= BossBarLift;

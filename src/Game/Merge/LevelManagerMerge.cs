@@ -70,9 +70,6 @@ public partial class LevelManagerMerge : LevelManager
         if (mainCamera != null) mainCamera.FieldOfView = DefaultFieldOfView;
     }
 
-    /// <summary>The fight is started by the lobby's Fight button, not by the in-game state.</summary>
-    public override void StartLevel() { }
-
     /// <summary>The living units a unit of <paramref name="against"/> fights: the enemy's for the player, the player's for the enemy.</summary>
     public List<BaseCharacter>? GetTeamAgainst(Team against) => against switch
     {

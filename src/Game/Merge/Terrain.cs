@@ -7,11 +7,15 @@ namespace Game.Merge;
 
 /// <summary>
 /// The board's 15 cells and their outline highlight. <see cref="myTerrain"/>'s children are the cell
-/// objects in cell order, each carrying its outline as a line renderer that is switched on and off.
+/// objects in cell order, each carrying its outline as a line renderer that is switched on and off, and
+/// last the board's frame.
 /// </summary>
 public sealed class Terrain : Manager<Terrain>
 {
     public Transform? myTerrain;
+
+    /// <summary>The outlines of <see cref="myTerrain"/>'s children, in child order: the cells', then the frame's.</summary>
+    public LineRenderer[] outlines = [];
 
     /// <summary>The cell positions, filled when first enabled; cell k is child k of <see cref="myTerrain"/>.</summary>
     public List<Vector3> positionSpawns = new();
@@ -40,8 +44,7 @@ public sealed class Terrain : Manager<Terrain>
     /// <summary>Clears the outlines of every child but the last, which is the board's frame and always shown.</summary>
     public void ResetColor()
     {
-        if (myTerrain == null) return;
-        for (var k = 0; k < myTerrain.ChildCount - 1; k++) SetOutline(k, false);
+        for (var k = 0; k < outlines.Length - 1; k++) SetOutline(k, false);
     }
 
     /// <summary>Whether cell <paramref name="k"/> is outlined now.</summary>
@@ -52,6 +55,5 @@ public sealed class Terrain : Manager<Terrain>
         if (Outline(k) is { } outline) outline.Enabled = on;
     }
 
-    private LineRenderer? Outline(int k) =>
-        myTerrain != null && k < myTerrain.ChildCount ? myTerrain.GetChild(k).GameObject.GetComponent<LineRenderer>() : null;
+    private LineRenderer? Outline(int k) => (uint)k < (uint)outlines.Length ? outlines[k] : null;
 }

@@ -50,7 +50,7 @@ public static class BattleScene
 
     private static void Build(bool withDragInput)
     {
-        var terrian = BuildBoard(out var cells);
+        var terrian = BuildBoard(out var cells, out var outlines);
         var team1 = new GameObject("Team1").Transform;
         var team2 = new GameObject("Team2").Transform;
 
@@ -60,6 +60,7 @@ public static class BattleScene
         enemies.cachedRangeDB = UnitCatalogues.EnemyRange;
         var terrain = terrian.AddComponent<Terrain>();
         terrain.myTerrain = cells;
+        terrain.outlines = outlines;
 
         var managerObject = new GameObject("LevelManager");
         var girls = withDragInput ? BuildBattleInput(managerObject, terrian) : BuildBonusInput(managerObject);
@@ -111,7 +112,7 @@ public static class BattleScene
     }
 
     /// <summary>The board's ground object: a slab with the player's outlined cells and the enemy half's tiles; hidden when the fight starts.</summary>
-    private static GameObject BuildBoard(out Transform cells)
+    private static GameObject BuildBoard(out Transform cells, out LineRenderer[] outlines)
     {
         var board = new GameObject("Terrian");
         var slab = Shape("Slab", PrimitiveMesh.Cube, BoardStone, board.Transform);
@@ -123,8 +124,10 @@ public static class BattleScene
 
         cells = new GameObject("Cells").Transform;
         cells.SetParent(board.Transform, worldPositionStays: false);
-        foreach (var cell in BoardCells.All()) BuildCell(cells, cell);
-        BuildFrame(cells);
+        var children = new List<LineRenderer>();
+        foreach (var cell in BoardCells.All()) children.Add(BuildCell(cells, cell));
+        children.Add(BuildFrame(cells));
+        outlines = children.ToArray();
 
         foreach (var z in EnemyLineUps.DefaultRowsZ)
             foreach (var x in EnemyLineUps.DefaultColumnsX)
@@ -132,21 +135,24 @@ public static class BattleScene
         return board;
     }
 
-    private static void BuildCell(Transform parent, Vector3 cell)
+    private static LineRenderer BuildCell(Transform parent, Vector3 cell)
     {
         var tile = Tile(parent, "Cell", new Vector3(cell.X, 0f, cell.Z), PlayerTile);
         var outline = Square(tile, CellOutline, 0.5f);
         outline.Enabled = false;
+        return outline;
     }
 
     // The last child of the cells: a frame round the whole board that stays on while cells light up.
-    private static void BuildFrame(Transform parent)
+    private static LineRenderer BuildFrame(Transform parent)
     {
         var frame = new GameObject("Frame");
         frame.Transform.SetParent(parent, worldPositionStays: false);
         frame.Transform.Position = new Vector3(0f, 0.02f, 1f);
         frame.Transform.LocalScale = new Vector3(10.6f, 1f, 8.6f);
-        Square(frame, BoardFrame, 0.5f).StartWidth = 0.15f;
+        var outline = Square(frame, BoardFrame, 0.5f);
+        outline.StartWidth = 0.15f;
+        return outline;
     }
 
     private static GameObject Tile(Transform parent, string name, Vector3 position, Color color)

@@ -16,8 +16,8 @@ public sealed class PopupDialogCanvas : Singleton<PopupDialogCanvas>
 
     public static readonly IReadOnlyList<Look> Looks =
     [
-        new(VarnelAdManager.NoVideoMessage, new UiSprite("camera"), UiTheme.ButtonOrange, "No video is ready right now.\nPlease try again in a moment."),
-        new(VarnelAdManager.NoInternetMessage, new UiSprite("wifi"), UiTheme.ButtonBlue, "Videos need the internet.\nCheck your connection and try again."),
+        new(VarnelAdManager.NoVideoMessage, Picture.Camera.Ui(), UiTheme.ButtonOrange, "No video is ready right now.\nPlease try again in a moment."),
+        new(VarnelAdManager.NoInternetMessage, Picture.Wifi.Ui(), UiTheme.ButtonBlue, "Videos need the internet.\nCheck your connection and try again."),
     ];
 
     public bool isShow;

@@ -43,13 +43,13 @@ public sealed class RewardBurst : Behaviour
         burst.radius = size * 0.55f;
         if (raysColor is { } colour)
         {
-            burst.rays = UiFactory.Image(root, "Rays", new UiSprite("rays"), UiPlacement.Fill(), colour);
+            burst.rays = UiFactory.Image(root, "Rays", Picture.Rays.Ui(), UiPlacement.Fill(), colour);
             burst.rays.RaycastTarget = false;
             burst.raysAlpha = colour.A;
         }
         for (var i = 0; i < sparkleCount; i++)
         {
-            var spark = UiFactory.Image(root, "Sparkle" + i, new UiSprite("sparkle"), UiPlacement.Centered(new Vector2(70f, 70f)), i % 3 == 0 ? UiTheme.Title : Color.White);
+            var spark = UiFactory.Image(root, "Sparkle" + i, Picture.Sparkle.Ui(), UiPlacement.Centered(new Vector2(70f, 70f)), i % 3 == 0 ? UiTheme.Title : Color.White);
             spark.RaycastTarget = false;
             burst.sparkles.Add(spark);
         }

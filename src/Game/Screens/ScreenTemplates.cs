@@ -61,7 +61,7 @@ public static class ScreenTemplates
         var sign = UiFactory.Image(badge.Transform, "Sign", null, UiPlacement.Centered(new Vector2(140f, 140f)));
         sign.RaycastTarget = false;
         sign.PreserveAspect = true;
-        var slash = UiFactory.Image(badge.Transform, "Slash", new UiSprite("slash"), UiPlacement.Centered(new Vector2(170f, 170f)));
+        var slash = UiFactory.Image(badge.Transform, "Slash", Picture.Slash.Ui(), UiPlacement.Centered(new Vector2(170f, 170f)));
         slash.RaycastTarget = false;
         return sign;
     }

@@ -20,6 +20,9 @@ public sealed partial class UiController
     /// <summary>The new-item mark of the lobby's skin button; a drawn skin shows it.</summary>
     public GameObject? LobbySkinBadge { get; set; }
 
+    /// <summary>The new-item mark of the lobby's library button; a unit of a new rank shows it.</summary>
+    public GameObject? LobbyLibraryBadge { get; set; }
+
     /// <summary>Raised when a reward changed coins or the board, so the lobby refreshes its buy buttons and prices.</summary>
     public event Action? LobbyStageChanged;
 

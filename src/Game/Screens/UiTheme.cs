@@ -19,10 +19,10 @@ public static class UiTheme
     public static readonly Color Outline = new(0.1f, 0.07f, 0.15f, 0.9f);
     public static readonly Color SkyTop = Color.FromHex("#3B7DD8");
 
-    public static readonly UiSprite Panel = new("panel") { Border = new UiBorder(28f) };
-    public static readonly UiSprite Button = new("button") { Border = new UiBorder(30f) };
-    public static readonly UiSprite Bar = new("bar") { Border = new UiBorder(15f) };
-    public static readonly UiSprite Circle = new("circle");
+    public static readonly UiSprite Panel = Picture.Panel.Ui(border: 28f);
+    public static readonly UiSprite Button = Picture.Button.Ui(border: 30f);
+    public static readonly UiSprite Bar = Picture.Bar.Ui(border: 15f);
+    public static readonly UiSprite Circle = Picture.Circle.Ui();
 
     public const int TitleSize = 84;
     public const int BodySize = 52;

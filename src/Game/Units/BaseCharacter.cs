@@ -38,7 +38,7 @@ public abstract class BaseCharacter : Behaviour
     /// <summary>Castle coins a normal level pays for every hit on an enemy.</summary>
     public const int CoinsPerEnemyHit = 10;
 
-    /// <summary>The unit's child that holds its health bar, rank and health text.</summary>
+    /// <summary>The place among the unit's children of its health-bar display (the body is child 0); the template keeps it there.</summary>
     public const int HealthBarChild = 1;
 
     /// <summary>Fastest turn of <see cref="MyLookAt"/>, in radians per second.</summary>
@@ -69,6 +69,10 @@ public abstract class BaseCharacter : Behaviour
     public HealthBar? healthbar;
     public WorldLabel? power;
     public WorldLabel? txtHealth;
+
+    /// <summary>The body model (the unit's child 0): the figure drawn, and what makes it fall; the template hands both over.</summary>
+    public FigureRenderer? figure;
+    public CharacterDead? characterDead;
 
     /// <summary>The hit effect a boss shows on every hit.</summary>
     public Template? pfTitanBloodFx;
@@ -120,7 +124,6 @@ public abstract class BaseCharacter : Behaviour
         navCharacter = GetComponent<NavMeshAgent>();
         maxHealth = BaseHealth;
         if (power != null) power.Text = ShortNumberText.Decimal(rank + 1);
-        txtHealth ??= FindHealthText();
         if (txtHealth != null) txtHealth.Text = Display(BaseHealth);
         healthbar?.UpdateHealthBar(BaseHealth, maxHealth);
         if (playerRenderers.Count > 0 && dataSkinMerge != null) SkinChanger(dataSkinMerge.ColorOf(PlayerDataManager.GetSkinMerge()));
@@ -250,7 +253,7 @@ public abstract class BaseCharacter : Behaviour
     {
         animator?.SetBool(DeadHash, true);
         UnitSounds.PlayDeath(this);
-        Transform.GetChild(0).GetComponent<CharacterDead>()?.RagdollActive(true);
+        characterDead?.RagdollActive(true);
         LevelManagerMerge.Instance?.UnitDead(this);
     }
 
@@ -264,13 +267,5 @@ public abstract class BaseCharacter : Behaviour
     {
         var level = LevelManagerMerge.Instance;
         return level != null && level.GameObject.Scene.BuildIndex == GameScenes.Bonus;
-    }
-
-    private WorldLabel? FindHealthText()
-    {
-        if (healthbar == null) return null;
-        var bar = healthbar.Transform;
-        if (bar.ChildCount < 3 || bar.GetChild(2).ChildCount < 1) return null;
-        return bar.GetChild(2).GetChild(0).GetComponent<WorldLabel>();
     }
 }

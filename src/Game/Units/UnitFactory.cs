@@ -49,7 +49,7 @@ public static class UnitFactory
         var agent = unit.navCharacter ?? unit.GetComponent<Engine.Navigation.NavMeshAgent>();
         if (agent != null) agent.Enabled = true;
         unit.MyStatus = Status.Target;
-        unit.Transform.GetChild(BaseCharacter.HealthBarChild).GameObject.SetActive(true);
+        unit.healthbar?.GameObject.SetActive(true);
     }
 
     private static int ClampRank(CharacterDatabaseSO database, int rank)

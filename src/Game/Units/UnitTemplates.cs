@@ -104,12 +104,14 @@ public static class UnitTemplates
         animator.Controller = database.TypeAttack == TypeAttack.Melee ? UnitAnimators.Melee(record.attackSpeed) : UnitAnimators.Ranged(look.Weapon);
         figure.Animator = animator;
         unit.animator = animator;
+        unit.figure = figure;
 
         body.AddComponent<RagDoll>().Height = FigureHeight * look.Size;
         var limb = Child(body, "Pelvis", new Vector3(0f, 0.52f * FigureHeight * look.Size, 0f));
         limb.AddComponent<SphereCollider>().Radius = 0.2f * look.Size;
         limb.AddComponent<Rigidbody>().IsKinematic = true;
-        body.AddComponent<CharacterDead>().animator = animator;
+        unit.characterDead = body.AddComponent<CharacterDead>();
+        unit.characterDead.animator = animator;
 
         if (database.Side == UnitSide.Player)
         {
@@ -155,6 +157,7 @@ public static class UnitTemplates
     private static void BuildHealthBar(GameObject root, BaseCharacter unit, float size)
     {
         var display = Child(root, "HealthBar", new Vector3(0f, FigureHeight * size - RootHeight + 0.45f, 0f));
+        display.Transform.SetSiblingIndex(BaseCharacter.HealthBarChild);
         var bar = display.AddComponent<HealthBar>();
         unit.healthbar = bar;
 
@@ -174,6 +177,7 @@ public static class UnitTemplates
         unit.power = level;
 
         var number = Child(Child(display, "Health", Vector3.Zero), "Value", Vector3.Zero).AddComponent<WorldLabel>();
+        unit.txtHealth = number;
         // The number sits on the bar, so a bar and its number take one line and stack apart as one.
         number.FontSize = 0.19f;
         number.Offset = Vector3.Zero;

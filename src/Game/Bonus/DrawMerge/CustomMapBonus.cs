@@ -5,8 +5,8 @@ using Game.Flow;
 namespace Game.Bonus;
 
 /// <summary>
-/// Dresses the bonus scene: one of four decorations (its children 1 to 4) with its ground, changing
-/// from one bonus level to the next; the twilight one brings the bats along.
+/// Dresses the bonus scene: one of four decorations (its children 1 to 4, <see cref="decorations"/>) with its
+/// ground, changing from one bonus level to the next; the twilight one brings the bats along.
 /// </summary>
 public sealed class CustomMapBonus : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class CustomMapBonus : Behaviour
     /// <summary>The grounds of the four decorations, in child order.</summary>
     public Material[] BG = [];
 
+    /// <summary>The four decorations, children 1 to 4 in that order.</summary>
+    public GameObject[] decorations = [];
+
     /// <summary>The step of the cycle of a display level: ((level − 1) / 5) mod 4.</summary>
     public static int Step(int displayLevel) => (displayLevel - 1) / LevelGroups.GroupLength % Cycle.Length;
 
@@ -31,10 +34,10 @@ public sealed class CustomMapBonus : Behaviour
     // Before the first frame, once the builder has set the grounds.
     protected override void Start()
     {
-        for (var i = 1; i <= Cycle.Length && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
+        foreach (var decoration in decorations) decoration.SetActive(false);
         var step = Step(LevelGroups.DisplayLevel);
         var (child, ground) = Cycle[step];
-        if (child < Transform.ChildCount) Transform.GetChild(child).GameObject.SetActive(true);
+        if (child - 1 < decorations.Length) decorations[child - 1].SetActive(true);
         if (BG_level != null && ground < BG.Length) BG_level.SharedMaterial = BG[ground];
         if (step == BatStep) EffectStorage.Instance?.fxBat?.SetActive(true);
     }

@@ -127,8 +127,7 @@ public sealed class SpawnLineUpBonus : Manager<SpawnLineUpBonus>
     // that it then floats over the grown head instead of across it, and sized to read from afar.
     private static void Enter(BaseCharacter boss, float size)
     {
-        var body = boss.Transform.GetChild(0);
-        var bar = boss.Transform.GetChild(BaseCharacter.HealthBarChild);
+        if (boss.figure?.Transform is not { } body || boss.healthbar?.Transform is not { } bar) return;
         bar.GameObject.SetActive(false);
         var grownHead = UnitTemplates.FigureHeight * size * BossStartScale * BossGrowth - UnitTemplates.RootHeight;
         bar.LocalPosition = new Vector3(0f, (grownHead + BossBarClearance) / LevelManagerMerge.BossBarLift, 0f);

@@ -35,7 +35,7 @@ public static class BattleMap
         map.MapMain = BuildMainMap();
         map.MapGirl = EngineObject.Instantiate(GirlYard.Template);
         map.MapGirl.SetActive(false);
-        map.ArrowTutorial = BuildTutorialArrows();
+        map.ArrowTutorial = BuildTutorialArrows(out map.arrows);
         EngineObject.Instantiate(TrainerFigures.Player, TrainerFigures.PlayerPosition, Quaternion.Identity);
         EngineObject.Instantiate(TrainerFigures.Enemy, TrainerFigures.EnemyPosition, MathX.Euler(0f, 180f, 0f));
 
@@ -47,29 +47,33 @@ public static class BattleMap
     private static CustomMap BuildCustomMap()
     {
         var root = Primitives.Group(null, "CustomMap", Vector3.Zero);
-        var (ground, grounds) = DressMaps(root);
+        var (ground, grounds, decorations) = DressMaps(root);
         var map = root.GameObject.AddComponent<CustomMap>();
         map.BG_level = ground;
         map.BG = grounds;
+        map.decorations = decorations;
         map.materialTerrian = [new Material("Board", MapThemes.Board)];
         return map;
     }
 
     /// <summary>
     /// The ground under the whole scene as <paramref name="root"/>'s child 0, then the four maps' decorations
-    /// as children 1 to 4 in theme order; returns the ground and each theme's ground material.
+    /// as children 1 to 4 in theme order; returns the ground, each theme's ground material and each theme's decoration.
     /// </summary>
-    internal static (MeshRenderer Ground, Material[] Grounds) DressMaps(Transform root)
+    internal static (MeshRenderer Ground, Material[] Grounds, GameObject[] Decorations) DressMaps(Transform root)
     {
         var ground = Primitives.Part(root, "Ground", PrimitiveMesh.Plane, new Vector3(0f, GroundHeight, 10f), new Vector3(90f, 1f, 110f), MapThemes.All[0].Ground);
         var themes = MapThemes.All;
         var grounds = new Material[themes.Length];
+        var decorations = new GameObject[themes.Length];
         for (var i = 0; i < themes.Length; i++)
         {
             grounds[i] = new Material($"Ground {themes[i].Name}", themes[i].Ground);
-            themes[i].Dress(Primitives.Group(root, $"Map {themes[i].Name}", Vector3.Zero));
+            var decoration = Primitives.Group(root, $"Map {themes[i].Name}", Vector3.Zero);
+            themes[i].Dress(decoration);
+            decorations[i] = decoration.GameObject;
         }
-        return (ground, grounds);
+        return (ground, grounds, decorations);
     }
 
     /// <summary>Where the yard stands on the other levels: a low stone wall between the two sides' banners.</summary>
@@ -83,14 +87,15 @@ public static class BattleMap
         return root.GameObject;
     }
 
-    private static Transform BuildTutorialArrows()
+    private static Transform BuildTutorialArrows(out SpriteRenderer[] arrows)
     {
         var root = Primitives.Group(null, "ArrowTutorial", Vector3.Zero);
+        arrows = new SpriteRenderer[TutorialMoves.Length];
         for (var i = 0; i < TutorialMoves.Length; i++)
         {
             var (from, to) = TutorialMoves[i];
-            var arrow = Primitives.GroundArrow(root, $"Arrow level {i + 1}", from, to, Vector3.Distance(from, to) - CustomMap.ArrowClearance, 1.1f, HandHint.ArrowHeight, ArrowColor);
-            arrow.GameObject.SetActive(false);
+            arrows[i] = Primitives.GroundArrow(root, $"Arrow level {i + 1}", from, to, Vector3.Distance(from, to) - CustomMap.ArrowClearance, 1.1f, HandHint.ArrowHeight, ArrowColor);
+            arrows[i].GameObject.SetActive(false);
         }
         return root;
     }

@@ -22,10 +22,11 @@ public static class BonusMap
     public static MakeLine Build()
     {
         var root = Primitives.Group(null, "CustomMapBonus", Vector3.Zero);
-        var (ground, grounds) = BattleMap.DressMaps(root);
+        var (ground, grounds, decorations) = BattleMap.DressMaps(root);
         var map = root.GameObject.AddComponent<CustomMapBonus>();
         map.BG_level = ground;
         map.BG = grounds;
+        map.decorations = decorations;
         BuildDais();
         EngineObject.Instantiate(TrainerFigures.Player, TrainerFigures.PlayerPosition, Quaternion.Identity);
         EngineObject.Instantiate(TrainerFigures.Enemy, TrainerFigures.EnemyPosition, MathX.Euler(0f, 180f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Screens;
 
 namespace Game.Bonus;
 
@@ -36,7 +37,7 @@ public static class HandHint
         var t = Primitives.Group(parent, "Hand", BoardStart);
         var sprite = t.GameObject.AddComponent<SpriteRenderer>();
         // The fingertip of the picture is near its top middle.
-        sprite.Sprite = new Sprite("hand", new Vector2(1.3f), new Vector2(0.48f, 0.92f));
+        sprite.Sprite = Picture.Hand.World(new Vector2(1.3f), new Vector2(0.48f, 0.92f));
         sprite.Billboard = true;
         sprite.SortingOrder = 20;
         return t.GameObject.AddComponent<Hand>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Screens;
 
 namespace Game.Bonus;
 
@@ -40,7 +41,7 @@ internal static class Primitives
     {
         var t = Group(parent, name, new Vector3(0f, height, 0f));
         var sprite = t.GameObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("arrow", length, width);
+        sprite.Sprite = Picture.Arrow.World(length, width);
         sprite.Color = color;
         sprite.SortingOrder = 10;
         LayArrow(sprite, from, to, length);

@@ -35,7 +35,7 @@ public static class TrainerFigures
         var animator = go.AddComponent<Animator>();
         animator.Controller = BuildController(canThrow);
 
-        Primitives.Group(root, "SpawnBall", new Vector3(0.35f, 1.4f, 0.25f));
+        var spawnBall = Primitives.Group(root, "SpawnBall", new Vector3(0.35f, 1.4f, 0.25f));
         var body = Primitives.Group(root, "Body", Vector3.Zero).GameObject.AddComponent<FigureRenderer>();
         body.Animator = animator;
         body.Looks = looks;
@@ -47,12 +47,13 @@ public static class TrainerFigures
 
         var trainer = go.AddComponent<T>();
         trainer.animator = animator;
+        trainer.body = body;
         trainer.MaterialTrainer = new Material[Colors.Length];
         for (var i = 0; i < Colors.Length; i++) trainer.MaterialTrainer[i] = new Material($"Trainer {i}", Colors[i]);
         if (trainer is Trainer thrower)
         {
             thrower.pfPokeBall = Ball;
-            thrower.SpawnBall = root.GetChild(0);
+            thrower.SpawnBall = spawnBall;
         }
         return trainer;
     }

@@ -49,7 +49,7 @@ public static class CastleScreens
 
         var counter = UiFactory.Panel(rect, "CoinCounter", UiTheme.Outline, UiPlacement.At(UiAnchor.TopRight, new Vector2(-170f, -120f), new Vector2(280f, 100f)), UiTheme.Panel);
         counter.RaycastTarget = false;
-        var coin = UiFactory.Image(counter.Transform, "transCoin", new UiSprite("coin"), UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(80f, 80f)));
+        var coin = UiFactory.Image(counter.Transform, "transCoin", Picture.Coin.Ui(), UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(80f, 80f)));
         coin.RaycastTarget = false;
         screen.transCoin = coin.Transform as RectTransform;
         screen.txtGold = UiTheme.Label(counter.Transform, "txtGold", "0", 60, UiPlacement.At(UiAnchor.Center, new Vector2(35f, 0f), new Vector2(190f, 90f)), UiTheme.Title);
@@ -71,7 +71,7 @@ public static class CastleScreens
         ring.GameObject.AddComponent<CanvasGroup>();
         var face = UiFactory.Image(ring.Transform, "Face", UiTheme.Circle, UiPlacement.Fill(9f), UiTheme.ButtonBlue);
         face.RaycastTarget = false;
-        var icon = UiFactory.Image(face.Transform, "Icon", new UiSprite("arrow"), UiPlacement.Centered(new Vector2(70f, 70f), new Vector2(-inward * 4f, 0f)));
+        var icon = UiFactory.Image(face.Transform, "Icon", Picture.Arrow.Ui(), UiPlacement.Centered(new Vector2(70f, 70f), new Vector2(-inward * 4f, 0f)));
         icon.RaycastTarget = false;
         if (inward > 0f) icon.Transform.LocalRotation = MathX.Euler(0f, 0f, 180f);
         return ring;
@@ -118,7 +118,7 @@ public static class CastleScreens
         arrow.FillMethod = horizontal ? FillMethod.Horizontal : FillMethod.Vertical;
         arrow.FillOrigin = horizontal ? (end > from ? FillOrigin.Left : FillOrigin.Right) : (end > from ? FillOrigin.Bottom : FillOrigin.Top);
         arrow.FillAmount = 0f;
-        var hand = UiFactory.Image(root, "Hand", new UiSprite("hand"), UiPlacement.At(UiAnchor.Center, handStart, new Vector2(HandSize, HandSize)));
+        var hand = UiFactory.Image(root, "Hand", Picture.Hand.Ui(), UiPlacement.At(UiAnchor.Center, handStart, new Vector2(HandSize, HandSize)));
         hand.RaycastTarget = false;
         return (root.GameObject, hand, arrow);
     }

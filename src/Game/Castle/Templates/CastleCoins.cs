@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Screens;
 using Game.Util;
 
 namespace Game.Castle;
@@ -60,7 +61,7 @@ public sealed class CastleCoins
     {
         var go = new GameObject(name);
         var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("coin", size, size);
+        sprite.Sprite = Picture.Coin.World(size, size);
         sprite.Billboard = true;
         wire(go.AddComponent<T>(), sprite);
         return go;

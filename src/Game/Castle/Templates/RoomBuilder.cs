@@ -74,25 +74,25 @@ public static class RoomBuilder
         ring.RaycastTarget = false;
         var badge = UiFactory.Image(ring.Transform, "LockBadge", UiTheme.Circle, UiPlacement.Fill(10f), Badge);
         badge.RaycastTarget = false;
-        Icon(badge.Transform, "Lock", "lock", Vector2.Zero, 130f);
+        Icon(badge.Transform, "Lock", Picture.Lock, Vector2.Zero, 130f);
 
-        room.coinObject = PricePlate(overlay.Transform, "coinObject", "coin", "coinText", UiTheme.Title, out room.coinText);
+        room.coinObject = PricePlate(overlay.Transform, "coinObject", Picture.Coin, "coinText", UiTheme.Title, out room.coinText);
         room.progressImage = ProgressBar(room.coinObject.Transform, "progressImage");
-        room.watchObject = PricePlate(overlay.Transform, "watchObject", "video", "FreeLabel", Color.White, out var free);
+        room.watchObject = PricePlate(overlay.Transform, "watchObject", Picture.Video, "FreeLabel", Color.White, out var free);
         free.Value = "FREE";
         room.progressImageVideo = ProgressBar(room.watchObject.Transform, "progressImageVideo");
-        room.gemObject = PricePlate(overlay.Transform, "gemObject", "gem", "gemText", Color.White, out room.gemText);
+        room.gemObject = PricePlate(overlay.Transform, "gemObject", Picture.Gem, "gemText", Color.White, out room.gemText);
         room.progressImageGem = ProgressBar(room.gemObject.Transform, "progressImageGem");
         room.gemObject.SetActive(false);
     }
 
     /// <summary>One unlock marker: a dark plate under the padlock with the kind's icon and its label.</summary>
-    private static GameObject PricePlate(Transform overlay, string name, string icon, string labelName, Color textColor, out Text label)
+    private static GameObject PricePlate(Transform overlay, string name, Picture icon, string labelName, Color textColor, out Text label)
     {
         var marker = UiFactory.Rect(overlay, name);
         var plate = UiFactory.Panel(marker, "Plate", Plate, UiPlacement.At(UiAnchor.Center, new Vector2(0f, -70f), new Vector2(330f, 100f)), UiTheme.Panel);
         plate.RaycastTarget = false;
-        Icon(plate.Transform, icon + "Icon", icon, new Vector2(-110f, 0f), 76f);
+        Icon(plate.Transform, icon.Key() + "Icon", icon, new Vector2(-110f, 0f), 76f);
         label = UiTheme.Label(plate.Transform, labelName, "0", 66,
             UiPlacement.At(UiAnchor.Center, new Vector2(40f, 0f), new Vector2(230f, 90f)), textColor);
         return marker.GameObject;
@@ -105,9 +105,9 @@ public static class RoomBuilder
         return bar;
     }
 
-    private static void Icon(Transform parent, string name, string sprite, Vector2 position, float size)
+    private static void Icon(Transform parent, string name, Picture picture, Vector2 position, float size)
     {
-        var image = UiFactory.Image(parent, name, new UiSprite(sprite), UiPlacement.At(UiAnchor.Center, position, new Vector2(size, size)));
+        var image = UiFactory.Image(parent, name, picture.Ui(), UiPlacement.At(UiAnchor.Center, position, new Vector2(size, size)));
         image.RaycastTarget = false;
     }
 

@@ -29,8 +29,6 @@ public sealed class CastleManager : LevelManager
         mainCamera.FieldOfView = camera.FieldOfView;
     }
 
-    public override void StartLevel() { }
-
     /// <summary>Leaving the castle: the main camera goes back to the perspective view the battle expects.</summary>
     protected override void OnDestroy()
     {

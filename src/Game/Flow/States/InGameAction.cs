@@ -13,6 +13,7 @@ public sealed class InGameAction(FSMState owner, GameManager gameManager) : Varn
     public override void OnEnter()
     {
         base.OnEnter();
+        // The level's own hook; the battle itself is started by the Fight button right after (ButtonFight).
         GameManager.LevelManager?.StartLevel();
         if (MusicGroup.IsSeasonal(GameManager.DataLevel.DisplayLevel))
         {

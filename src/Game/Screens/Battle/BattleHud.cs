@@ -93,7 +93,7 @@ public sealed class BattleHud : Behaviour
             back.Sprite = UiTheme.Bar;
             back.Type = ImageType.Sliced;
         }
-        UiFactory.Image(bar.Transform.Parent!, "Sword", new UiSprite("sword"), UiPlacement.Centered(new Vector2(58f, 58f))).RaycastTarget = false;
+        UiFactory.Image(bar.Transform.Parent!, "Sword", Picture.Sword.Ui(), UiPlacement.Centered(new Vector2(58f, 58f))).RaycastTarget = false;
         hud.txtPlayerUnits = UiTheme.Label(bar.Transform.Parent!, "txtPlayerUnits", "0", 40, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(40f, 0f), new Vector2(80f, 50f)));
         hud.txtEnemyUnits = UiTheme.Label(bar.Transform.Parent!, "txtEnemyUnits", "0", 40, UiPlacement.At(UiAnchor.MiddleRight, new Vector2(-40f, 0f), new Vector2(80f, 50f)));
         hud.panel.SetActive(false);

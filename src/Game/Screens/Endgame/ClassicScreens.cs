@@ -20,10 +20,12 @@ public static class ClassicScreens
         EndgameScreens.Ribbon(panel, "VICTORY!", UiTheme.ButtonOrange);
         screen.forceBar = BuildForceBar(panel, new Vector2(0f, 180f));
         var x3 = UiFactory.Button(panel, "btnX3Coin", "", UiPlacement.Centered(new Vector2(620f, 160f), new Vector2(0f, -80f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);
-        var video = UiFactory.Rect(x3.Transform, "FaceVideo");
-        UiFactory.Image(video, "Video", new UiSprite("video"), UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-200f, 0f))).RaycastTarget = false;
+        var video = EndgameScreens.Face(x3.Transform, "FaceVideo", UIWinMerge.FaceVideo);
+        screen.faceVideo = video.GameObject;
+        UiFactory.Image(video, "Video", Picture.Video.Ui(), UiPlacement.Centered(new Vector2(90f, 90f), new Vector2(-200f, 0f))).RaycastTarget = false;
         screen.txtCoinBonus = UiTheme.Label(video, "txtCoinBonus", "+0", 64, UiPlacement.Centered(new Vector2(380f, 110f), new Vector2(50f, 0f)));
-        var free = UiFactory.Rect(x3.Transform, "FaceFree");
+        var free = EndgameScreens.Face(x3.Transform, "FaceFree", UIWinMerge.FaceFree);
+        screen.faceFree = free.GameObject;
         screen.txtCoinBonusFree = UiTheme.Label(free, "txtCoinBonusFree", "+0", 64, UiPlacement.Fill());
         screen.btnX3Coin = x3;
         var collect = UiFactory.Button(panel, "btnCollectGold", "", UiPlacement.Centered(new Vector2(460f, 110f), new Vector2(0f, -280f)), EndgameScreens.Muted, sprite: UiTheme.Button);

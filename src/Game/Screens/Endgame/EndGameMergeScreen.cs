@@ -54,6 +54,9 @@ public abstract class EndGameMergeScreen : UICanvas
     public GameObject? rewardTrack;
     public Button? btnMoreGames;
 
+    /// <summary>The multiplier button's faces, its children in the order of <see cref="UIWinMerge.FaceVideo"/> and the others: with the video mark, free, and (on the win screen) the free face's pointing hand.</summary>
+    public GameObject? faceVideo, faceFree, faceFreeHint;
+
     private bool listening;
     private bool paid;
     private string[] bonusTexts = [];

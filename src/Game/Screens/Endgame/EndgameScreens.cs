@@ -25,8 +25,8 @@ public static class EndgameScreens
     private static readonly Color LosePaper = Color.FromHex("#E9ECF2");
     private static readonly Color FallenTint = Color.FromHex("#B9C0CE");
     private const float FallenSize = 300f;
-    private static readonly UiSprite Coin = new("coin");
-    private static readonly UiSprite Video = new("video");
+    private static readonly UiSprite Coin = Picture.Coin.Ui();
+    private static readonly UiSprite Video = Picture.Video.Ui();
 
     public static void Build(Transform canvas, UiController controller)
     {
@@ -47,11 +47,14 @@ public static class EndgameScreens
         FillEndScreen(screen, panel, "Stop the wheel to multiply your reward!");
         var faces = screen.btnX3Coin!.Transform;
         // The free face claims what the row above it shows: the amount is printed once.
-        var free = UiFactory.Rect(faces, "FaceFree");
+        var free = Face(faces, "FaceFree", UIWinMerge.FaceFree);
         UiTheme.Label(free, "Label", "CLAIM", 64, UiPlacement.Centered(new Vector2(360f, 110f), new Vector2(-20f, 0f)));
         UiTheme.Label(free, "Free", "FREE", 34, UiPlacement.Centered(new Vector2(160f, 60f), new Vector2(230f, 12f)), UiTheme.Title);
-        var hint = UiFactory.Image(faces, "FaceHint", new UiSprite("hand"), UiPlacement.Centered(new Vector2(130f, 130f), new Vector2(250f, -90f)));
+        screen.faceFree = free.GameObject;
+        var hint = UiFactory.Image(faces, "FaceHint", Picture.Hand.Ui(), UiPlacement.Centered(new Vector2(130f, 130f), new Vector2(250f, -90f)));
         hint.RaycastTarget = false;
+        hint.Transform.SetSiblingIndex(UIWinMerge.FaceFreeHint);
+        screen.faceFreeHint = hint.GameObject;
         // Between the panel and what is on it: the paper falls over the dim and the panel, never over the
         // message, the wheel or the buttons, and any popup opened on top covers it with its own dim.
         screen.confetti = Confetti.Build(panel);
@@ -70,8 +73,9 @@ public static class EndgameScreens
         Ribbon(panel, "SO CLOSE!", LoseRibbon);
         FallenWarrior(panel);
         FillEndScreen(screen, panel, "Good fight! Grab your coins and try again.", muted: true);
-        var free = UiFactory.Rect(screen.btnX3Coin!.Transform, "FaceFree");
+        var free = Face(screen.btnX3Coin!.Transform, "FaceFree", UIWinMerge.FaceFree);
         UiTheme.Label(free, "Label", "CLAIM", 60, UiPlacement.Fill());
+        screen.faceFree = free.GameObject;
         return screen;
     }
 
@@ -88,7 +92,7 @@ public static class EndgameScreens
         for (var i = 0; i < 3; i++)
         {
             var angle = i * MathF.Tau / 3f;
-            UiFactory.Image(stars, "Star" + i, new UiSprite("star"), UiPlacement.Centered(new Vector2(34f, 34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * 36f), UiTheme.Title).RaycastTarget = false;
+            UiFactory.Image(stars, "Star" + i, Picture.Star.Ui(), UiPlacement.Centered(new Vector2(34f, 34f), new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * 36f), UiTheme.Title).RaycastTarget = false;
         }
         stars.GameObject.AddComponent<Spinner>().rotationSpeed = new Vector3(0f, 0f, 120f);
     }
@@ -110,9 +114,10 @@ public static class EndgameScreens
         screen.txtCoinBonus = UiTheme.Label(bonusRow, "txtCoinBonus", "+0", 96, UiPlacement.Centered(new Vector2(420f, 120f), new Vector2(50f, 0f)), UiTheme.Title);
 
         var x3 = UiFactory.Button(panel, "btnX3Coin", "", UiPlacement.Centered(new Vector2(640f, 170f), new Vector2(0f, -400f)), UiTheme.ButtonGreen, sprite: UiTheme.Button);
-        var video = UiFactory.Rect(x3.Transform, "FaceVideo");
+        var video = Face(x3.Transform, "FaceVideo", UIWinMerge.FaceVideo);
         UiFactory.Image(video, "Video", Video, UiPlacement.Centered(new Vector2(100f, 100f), new Vector2(-190f, 0f))).RaycastTarget = false;
         UiTheme.Label(video, "Label", "CLAIM", 64, UiPlacement.Centered(new Vector2(360f, 110f), new Vector2(50f, 0f)));
+        screen.faceVideo = video.GameObject;
         screen.btnX3Coin = x3;
 
         var collect = UiFactory.Button(panel, "btnCollectGold", "", UiPlacement.Centered(new Vector2(500f, 110f), new Vector2(0f, -575f)), Muted, sprite: UiTheme.Button);
@@ -173,8 +178,8 @@ public static class EndgameScreens
             UiTheme.Label(wedge.Transform, "Value", "x" + value, 64, UiPlacement.Centered(new Vector2(150f, 90f), mid));
         }
         UiFactory.Image(root, "Hub", UiTheme.Circle, UiPlacement.Centered(new Vector2(130f, 130f)), UiTheme.Title).RaycastTarget = false;
-        UiFactory.Image(root, "HubStar", new UiSprite("star"), UiPlacement.Centered(new Vector2(90f, 90f))).RaycastTarget = false;
-        var needle = UiFactory.Image(root, "Needle", new UiSprite("arrow"), UiPlacement.Centered(new Vector2(130f, 110f), new Vector2(0f, size * 0.5f + 20f)), UiTheme.ButtonRed);
+        UiFactory.Image(root, "HubStar", Picture.Star.Ui(), UiPlacement.Centered(new Vector2(90f, 90f))).RaycastTarget = false;
+        var needle = UiFactory.Image(root, "Needle", Picture.Arrow.Ui(), UiPlacement.Centered(new Vector2(130f, 110f), new Vector2(0f, size * 0.5f + 20f)), UiTheme.ButtonRed);
         needle.RaycastTarget = false;
         needle.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         wheel.Angle = 45f;
@@ -190,14 +195,26 @@ public static class EndgameScreens
     };
 
     /// <summary>A closed screen: a full-screen dim that swallows taps, and a rounded panel in the middle.</summary>
-    public static (T Screen, Transform Panel) Frame<T>(Transform canvas, string name, Vector2 panelSize, Vector2 panelAt = default) where T : UICanvas, new()
+    public static (T Screen, Transform Panel) Frame<T>(Transform canvas, string name, Vector2 panelSize, Vector2 panelAt = default) where T : UICanvas, new() =>
+        Frame<T>(canvas, name, panelSize, out _, panelAt);
+
+    /// <summary>As above, handing over the dim behind the panel.</summary>
+    public static (T Screen, Transform Panel) Frame<T>(Transform canvas, string name, Vector2 panelSize, out GameObject dim, Vector2 panelAt = default) where T : UICanvas, new()
     {
         var root = UiFactory.Rect(canvas, name);
         var screen = root.GameObject.AddComponent<T>();
-        UiFactory.Panel(root, "Dim", UiTheme.Dim);
+        dim = UiFactory.Panel(root, "Dim", UiTheme.Dim).GameObject;
         var panel = UiFactory.Panel(root, "Panel", UiTheme.PanelFill, UiPlacement.Centered(panelSize, panelAt), UiTheme.Panel);
         root.GameObject.SetActive(false);
         return (screen, panel.Transform);
+    }
+
+    /// <summary>A face of a multiplier button, kept at the <paramref name="child"/> the screens know it by.</summary>
+    public static RectTransform Face(Transform button, string name, int child)
+    {
+        var face = UiFactory.Rect(button, name);
+        face.SetSiblingIndex(child);
+        return face;
     }
 
     /// <summary>The title banner across a panel's top edge.</summary>

@@ -6,9 +6,9 @@ namespace Game.Screens.Endgame;
 /// <summary>The pictures of the reward track's items, and the coin shown instead of an owned one.</summary>
 public static class RewardIcons
 {
-    public static readonly UiSprite Coin = new("coin", 160f, 160f);
-    public static readonly UiSprite Gift = new("gift", 160f, 160f);
-    public static readonly UiSprite Star = new("star", 160f, 160f);
+    public static readonly UiSprite Coin = Picture.Coin.Ui(160f, 160f);
+    public static readonly UiSprite Gift = Picture.Gift.Ui(160f, 160f);
+    public static readonly UiSprite Star = Picture.Star.Ui(160f, 160f);
 
     /// <summary>An owned item shows the coin; masks show a star, the other kinds a gift box.</summary>
     public static UiSprite Of(RewardEndGame reward)

@@ -18,11 +18,8 @@ public class UILoseMerge : EndGameMergeScreen
     public override void Init(int gold)
     {
         InitCommon(gold);
-        if (btnX3Coin != null && btnX3Coin.Transform.ChildCount > 1)
-        {
-            btnX3Coin.Transform.GetChild(UIWinMerge.FaceVideo).GameObject.SetActive(true);
-            btnX3Coin.Transform.GetChild(UIWinMerge.FaceFree).GameObject.SetActive(false);
-        }
+        faceVideo?.SetActive(true);
+        faceFree?.SetActive(false);
         btnCollectGold?.GameObject.SetActive(true);
     }
 

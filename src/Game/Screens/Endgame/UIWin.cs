@@ -24,6 +24,10 @@ public class UIWin : UICanvas
     public Text? txtCoinBonusFree;
     public ForceBar? forceBar;
     public GameObject? objFx;
+
+    /// <summary>The multiplier button's faces (its children 0 and 1): with the video mark, and free.</summary>
+    public GameObject? faceVideo, faceFree;
+
     private int _gold;
     private bool isShowAd;
     private bool listening;
@@ -53,11 +57,8 @@ public class UIWin : UICanvas
         PopupRateGame.OfferAfterLevel(level);
         StartCoroutine(ShowFxLater());
         isShowAd = level > 2;
-        if (btnX3Coin is { Transform.ChildCount: > 1 })
-        {
-            btnX3Coin.Transform.GetChild(0).GameObject.SetActive(level > 2);
-            btnX3Coin.Transform.GetChild(1).GameObject.SetActive(level <= 2);
-        }
+        faceVideo?.SetActive(level > 2);
+        faceFree?.SetActive(level <= 2);
         btnCollectGold?.GameObject.SetActive(level > 2);
         StartCoroutine(EnableCollectLater());
     }

@@ -15,7 +15,7 @@ namespace Game.Screens.Endgame;
 /// </summary>
 public class UIWinMerge : EndGameMergeScreen
 {
-    /// <summary>The multiplier button's faces: with the video mark, and the free ones.</summary>
+    /// <summary>Where the builders put the multiplier button's faces among its children: with the video mark, and the free ones.</summary>
     public const int FaceVideo = 0;
     public const int FaceFree = 1;
     public const int FaceFreeHint = 2;
@@ -28,12 +28,9 @@ public class UIWinMerge : EndGameMergeScreen
         StartCoroutine(IEWaitShowFx());
         var level = DisplayLevel;
         isShowAd = level > 1;
-        if (btnX3Coin != null)
-        {
-            SetFace(FaceVideo, level > 1);
-            SetFace(FaceFree, level <= 1);
-            SetFace(FaceFreeHint, level <= 1);
-        }
+        faceVideo?.SetActive(level > 1);
+        faceFree?.SetActive(level <= 1);
+        faceFreeHint?.SetActive(level <= 1);
         btnCollectGold?.GameObject.SetActive(level > 1);
         GameManager.Instance?.IncreaseLevel();
         confetti?.Play();
@@ -67,9 +64,4 @@ public class UIWinMerge : EndGameMergeScreen
 
     /// <summary>The scene after a win, from the display level already raised: the castle when the level after it is a multiple of five.</summary>
     public static int NextScene(int displayLevel) => (displayLevel + 1) % 5 == 0 ? GameScenes.Castle : GameScenes.Battle;
-
-    private void SetFace(int child, bool active)
-    {
-        if (btnX3Coin!.Transform.ChildCount > child) btnX3Coin.Transform.GetChild(child).GameObject.SetActive(active);
-    }
 }

@@ -18,8 +18,8 @@ public static class LibraryLayout
         // Its ribbon stays under the coin counter and its foot above the advert banner.
         var panel = RewardLayout.Panel(screen.Transform, new Vector2(980f, 1560f), "LIBRARY", -30f);
         screen.panel = panel;
-        screen.btnTabRange = Tab(panel, nameof(UILibrary.btnTabRange), "Melee", -225f, true);
-        screen.btnTabAnimal = Tab(panel, nameof(UILibrary.btnTabAnimal), "Ranged", 225f, false);
+        screen.btnTabRange = Tab(panel, nameof(UILibrary.btnTabRange), "Melee", -225f, true, out screen.tabRangeLooks);
+        screen.btnTabAnimal = Tab(panel, nameof(UILibrary.btnTabAnimal), "Ranged", 225f, false, out screen.tabAnimalLooks);
         screen.ScrollViewRange = Cards(panel, nameof(UILibrary.ScrollViewRange), UnitCatalogues.PlayerMelee, true);
         screen.ScrollViewBonus = Cards(panel, nameof(UILibrary.ScrollViewBonus), UnitCatalogues.PlayerRange, false);
         screen.ScrollViewBonus.GameObject.SetActive(false);
@@ -28,11 +28,13 @@ public static class LibraryLayout
     }
 
     // Child 0 the selected look, child 1 the unselected look.
-    private static Button Tab(Transform panel, string name, string label, float x, bool selected)
+    private static Button Tab(Transform panel, string name, string label, float x, bool selected, out LookPair looks)
     {
         var tab = UiFactory.Button(panel, name, "", UiPlacement.At(UiAnchor.TopCenter, new Vector2(x, -200f), new Vector2(430f, 120f)), Color.Clear);
-        Look(tab.Transform, "Selected", label, UiTheme.ButtonOrange, Color.White).GameObject.SetActive(selected);
-        Look(tab.Transform, "Unselected", label, RewardLayout.LockedFill, UiTheme.PanelText).GameObject.SetActive(!selected);
+        looks = new LookPair(
+            Look(tab.Transform, "Selected", label, UiTheme.ButtonOrange, Color.White).GameObject,
+            Look(tab.Transform, "Unselected", label, RewardLayout.LockedFill, UiTheme.PanelText).GameObject);
+        looks.Show(first: selected);
         return tab;
     }
 
@@ -60,29 +62,25 @@ public static class LibraryLayout
         frame.RaycastTarget = false;
         var locked = UiFactory.Panel(frame.Transform, "Locked", RewardLayout.LockedFill, UiPlacement.Fill(6f), UiTheme.Panel);
         locked.RaycastTarget = false;
-        var iconLock = RewardLayout.Icon(locked.Transform, "iconLock", "unit", RewardLayout.At(0f, 40f, 220f, 240f));
-        RewardLayout.Icon(locked.Transform, "Lock", "lock", RewardLayout.At(0f, 30f, 110f, 110f));
+        var iconLock = RewardLayout.Icon(locked.Transform, "iconLock", Picture.White, RewardLayout.At(0f, 40f, 220f, 240f));
+        RewardLayout.Icon(locked.Transform, "Lock", Picture.Lock, RewardLayout.At(0f, 30f, 110f, 110f));
         RewardLayout.PanelText(locked.Transform, "Rank", "Rank " + (rank + 1), 36, UiPlacement.BottomBand(70f, 20f));
 
         var revealed = UiFactory.Panel(frame.Transform, "Revealed", RewardLayout.TileFill, UiPlacement.Fill(6f), UiTheme.Panel);
         revealed.RaycastTarget = false;
         var face = revealed.Transform;
-        var icon = RewardLayout.Icon(face, "icon", "unit", RewardLayout.At(0f, 40f, 200f, 220f));
+        var icon = RewardLayout.Icon(face, "icon", Picture.White, RewardLayout.At(0f, 40f, 200f, 220f));
         var name = RewardLayout.PanelText(face, "nameCharacter", "", 36, UiPlacement.TopBand(60f, 10f));
-        var damage = Stat(face, "damge", "sword", -115f);
-        var health = Stat(face, "health", "heart", -160f);
-        if (melee) Fill(frame.GameObject.AddComponent<ShowInforCardMelee>(), table, rank, icon, iconLock, name, damage, health);
-        else Fill(frame.GameObject.AddComponent<ShowInforCardRange>(), table, rank, icon, iconLock, name, damage, health);
-    }
-
-    private static void Fill(UnitCardView card, CharacterDatabaseSO table, int rank, Image icon, Image iconLock, Text name, Text damage, Text health)
-    {
+        var damage = Stat(face, "damge", Picture.Sword, -115f);
+        var health = Stat(face, "health", Picture.Heart, -160f);
+        UnitCardView card = melee ? frame.GameObject.AddComponent<ShowInforCardMelee>() : frame.GameObject.AddComponent<ShowInforCardRange>();
         card.rank = rank;
         card.ShowInfor = table;
         (card.icon, card.iconLock, card.nameCharacter, card.damge, card.health) = (icon, iconLock, name, damage, health);
+        card.revealedFace = revealed.GameObject;
     }
 
-    private static Text Stat(Transform face, string name, string icon, float y)
+    private static Text Stat(Transform face, string name, Picture icon, float y)
     {
         RewardLayout.Icon(face, name + "Icon", icon, RewardLayout.At(-70f, y, 50f, 50f));
         return RewardLayout.PanelText(face, name, "", 38, RewardLayout.At(30f, y, 140f, 50f));

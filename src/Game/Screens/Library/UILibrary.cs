@@ -17,6 +17,9 @@ public sealed class UILibrary : UICanvas
     /// <summary>The framed panel that pops in on opening.</summary>
     public Transform? panel;
 
+    /// <summary>The selected and unselected looks of the two tabs (each tab's children 0 and 1).</summary>
+    public LookPair? tabRangeLooks, tabAnimalLooks;
+
     private bool listening;
 
     protected override void OnEnable()
@@ -46,28 +49,21 @@ public sealed class UILibrary : UICanvas
         RewardFlow.Resume();
     }
 
-    public void OnClickBtnTabRange() => SelectTab(ScrollViewRange, ScrollViewBonus, btnTabRange, btnTabAnimal);
+    public void OnClickBtnTabRange() => SelectTab(ScrollViewRange, ScrollViewBonus, tabRangeLooks, tabAnimalLooks);
 
-    public void OnClickBtnTabAnimal() => SelectTab(ScrollViewBonus, ScrollViewRange, btnTabAnimal, btnTabRange);
+    public void OnClickBtnTabAnimal() => SelectTab(ScrollViewBonus, ScrollViewRange, tabAnimalLooks, tabRangeLooks);
 
-    /// <summary>Child 0 of a tab button is its selected look, child 1 its unselected look.</summary>
-    public static void TurnOnButton(Transform tab) => SetLook(tab, true);
+    /// <summary>Shows a tab's selected look.</summary>
+    public static void TurnOnButton(LookPair? tab) => tab?.Show(first: true);
 
-    public static void TurnOffButton(Transform tab) => SetLook(tab, false);
+    public static void TurnOffButton(LookPair? tab) => tab?.Show(first: false);
 
-    private static void SelectTab(Transform? show, Transform? hide, Button? on, Button? off)
+    private static void SelectTab(Transform? show, Transform? hide, LookPair? on, LookPair? off)
     {
         show?.GameObject.SetActive(true);
         hide?.GameObject.SetActive(false);
-        if (on != null) TurnOnButton(on.Transform);
-        if (off != null) TurnOffButton(off.Transform);
+        TurnOnButton(on);
+        TurnOffButton(off);
         RewardFlow.ButtonSound();
-    }
-
-    private static void SetLook(Transform tab, bool selected)
-    {
-        if (tab.ChildCount < 2) return;
-        tab.GetChild(0).GameObject.SetActive(selected);
-        tab.GetChild(1).GameObject.SetActive(!selected);
     }
 }

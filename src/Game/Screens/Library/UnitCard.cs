@@ -14,11 +14,8 @@ public static class UnitCard
 
     public static string Display(int value) => Helper.FormatCompact(value, ShortFrom);
 
-    /// <summary>The card's second child is its revealed face, shown from the rank on.</summary>
-    public static void Reveal(Transform card, int highestRank, int rank)
-    {
-        if (card.ChildCount > 1) card.GetChild(1).GameObject.SetActive(highestRank >= rank);
-    }
+    /// <summary>The card's revealed face shows from the rank on.</summary>
+    public static void Reveal(GameObject? revealedFace, int highestRank, int rank) => revealedFace?.SetActive(highestRank >= rank);
 
     public static void Fill(CharacterDatabaseSO? table, int rank, Image? icon, Image? iconLock, Text? name, Text? damage, Text? health)
     {

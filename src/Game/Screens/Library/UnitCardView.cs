@@ -1,3 +1,4 @@
+using Engine;
 using Engine.UI;
 using Game.Content;
 
@@ -14,6 +15,9 @@ public abstract class UnitCardView : UICanvas
     public Text? health;
     public CharacterDatabaseSO? ShowInfor;
 
+    /// <summary>The card's revealed face, its second child, over the locked one.</summary>
+    public GameObject? revealedFace;
+
     private bool filled;
 
     /// <summary>The highest rank the player has reached with units of this card's kind.</summary>
@@ -21,7 +25,7 @@ public abstract class UnitCardView : UICanvas
 
     protected override void Update()
     {
-        UnitCard.Reveal(Transform, HighestRank, rank);
+        UnitCard.Reveal(revealedFace, HighestRank, rank);
         if (filled) return;
         filled = true;
         Init();

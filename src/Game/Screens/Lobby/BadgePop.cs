@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 
-namespace Game.Screens;
+namespace Game.Screens.Lobby;
 
 /// <summary>A notification badge: it pops in from nothing whenever it is shown, then keeps a gentle pulse.</summary>
 public sealed class BadgePop : Behaviour

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Screens;
+namespace Game.Screens.Lobby;
 
 /// <summary>
 /// The bounce of a pressed button: a short punch of its scale the moment the finger goes down. Add it

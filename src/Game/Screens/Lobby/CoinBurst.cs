@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Screens;
+namespace Game.Screens.Lobby;
 
 /// <summary>
 /// Coins that burst out around <see cref="burstFrom"/> and fly one after another into the coin counter

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Screens;
+namespace Game.Screens.Lobby;
 
 /// <summary>Moves a pointing picture (a hand, an arrow) back and forth by <see cref="offset"/> while it is shown, to draw the eye.</summary>
 public sealed class HintBob : Behaviour

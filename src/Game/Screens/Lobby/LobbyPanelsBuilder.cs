@@ -26,12 +26,12 @@ internal static class ProgressBarBuilder
         rail.RaycastTarget = false;
         var bar = root.GameObject.AddComponent<UIProgressBar>();
         bar.isAutoSetSortingLayer = false;
-        bar.TallDone = new UiSprite("check", 78f, 78f);
-        bar.TallNow = new UiSprite("star", 84f, 84f);
-        bar.TallLock = new UiSprite("lock", 72f, 72f);
-        bar.ShortDone = new UiSprite("check", 54f, 54f);
-        bar.ShortNow = new UiSprite("circle", 58f, 58f);
-        bar.ShortLock = new UiSprite("circle", 42f, 42f);
+        bar.TallDone = Picture.Check.Ui(78f, 78f);
+        bar.TallNow = Picture.Star.Ui(84f, 84f);
+        bar.TallLock = Picture.Lock.Ui(72f, 72f);
+        bar.ShortDone = Picture.Check.Ui(54f, 54f);
+        bar.ShortNow = Picture.Circle.Ui(58f, 58f);
+        bar.ShortLock = Picture.Circle.Ui(42f, 42f);
         bar.DoneColor = Done;
         bar.NowColor = Now;
         bar.LockColor = Locked;
@@ -62,7 +62,7 @@ internal static class CoinCounterBuilder
         var bar = UiFactory.Panel(canvas, "UITopMerge", new Color(0.08f, 0.06f, 0.16f, 0.6f), UiPlacement.At(UiAnchor.TopRight, new Vector2(-190f, -80f), new Vector2(320f, 96f)), UiTheme.Panel);
         bar.RaycastTarget = false;
         var top = bar.GameObject.AddComponent<UITopMerge>();
-        var coin = LobbyWidgets.Icon(bar.Transform, "Coin", "coin", new Vector2(104f, 104f), new Vector2(-150f, 0f));
+        var coin = LobbyWidgets.Icon(bar.Transform, "Coin", Picture.Coin, new Vector2(104f, 104f), new Vector2(-150f, 0f));
         top.transCoin = coin.Transform;
         top.txtGold = UiTheme.Label(bar.Transform, "txtGold", "0", 64, UiPlacement.At(UiAnchor.Center, new Vector2(35f, 0f), new Vector2(250f, 90f)), alignment: UiAlignment.MiddleCenter);
 
@@ -70,7 +70,7 @@ internal static class CoinCounterBuilder
         var flight = burst.GameObject.AddComponent<CoinBurst>();
         flight.burstFrom = ScreenMiddleFromCoin;
         for (var i = 0; i < BurstCoins; i++)
-            flight.coins.Add(LobbyWidgets.Icon(burst, $"Coin{i}", "coin", new Vector2(80f, 80f), Vector2.Zero).RectTransform);
+            flight.coins.Add(LobbyWidgets.Icon(burst, $"Coin{i}", Picture.Coin, new Vector2(80f, 80f), Vector2.Zero).RectTransform);
         burst.GameObject.SetActive(false);
         top.fxCoin = burst.GameObject;
         return top;

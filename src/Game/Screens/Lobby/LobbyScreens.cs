@@ -87,7 +87,7 @@ internal static class LobbyScreenBuilder
         BuildBuyButtons(root, lobby, melee, range);
         BuildFight(root, lobby);
         BuildLazyButtons(root, lobby);
-        lobby.Tutorial = BuildHints(root);
+        lobby.Tutorial = BuildHints(root, lobby.View);
         lobby.BonusGuide = BuildBonusGuide(root);
 
         lobby.HandTemplate = HandHint.Board;
@@ -99,24 +99,32 @@ internal static class LobbyScreenBuilder
 
     private static void BuildSideButtons(Transform root, UIMainLevelMerge lobby)
     {
-        lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), "gear", "", SideColor);
-        lobby.btnLibrary = WithBadge(LobbyWidgets.Round(root, "btnLibrary", Left(-310f), "book", "Units", SideColor));
-        lobby.btnSkin = WithBadge(LobbyWidgets.Round(root, "btnSkin", Left(-510f), "star", "Skins", SideColor));
-        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-710f), "dice", "Lucky", SideColor);
-        LobbyWidgets.Badge(lobby.btnGacha.Transform);
+        var view = lobby.View;
+        lobby.btnSetting = LobbyWidgets.Round(root, "btnSetting", Left(-110f), Picture.Gear, "", SideColor);
+        lobby.btnLibrary = LobbyWidgets.Round(root, "btnLibrary", Left(-310f), Picture.Book, "Units", SideColor);
+        view.LibraryBadge = Badge(lobby.btnLibrary, UIMainLevelMerge.BadgeChild);
+        lobby.btnSkin = LobbyWidgets.Round(root, "btnSkin", Left(-510f), Picture.Star, "Skins", SideColor);
+        view.SkinBadge = Badge(lobby.btnSkin, UIMainLevelMerge.BadgeChild);
+        lobby.btnGacha = LobbyWidgets.Round(root, "btnGacha", Left(-710f), Picture.Dice, "Lucky", SideColor);
+        view.GachaBadge = Badge(lobby.btnGacha, UIMainLevelMerge.GachaBadgeChild);
 
-        lobby.btnDailyReward = WithBadge(LobbyWidgets.Round(root, "btnDailyReward", Right(-310f), "gift", "Daily", SideColor));
-        lobby.btnIdleReward = WithBadge(LobbyWidgets.Round(root, "btnIdleReward", Right(-510f), "coin", "", SideColor));
-        lobby.txtCooldown = lobby.btnIdleReward.Transform.GetChild(2).GameObject.GetComponent<Text>();
-        if (lobby.txtCooldown != null) lobby.txtCooldown.GameObject.Name = "txtCooldown";
+        lobby.btnDailyReward = LobbyWidgets.Round(root, "btnDailyReward", Right(-310f), Picture.Gift, "Daily", SideColor);
+        view.DailyRewardBadge = Badge(lobby.btnDailyReward, UIMainLevelMerge.BadgeChild);
+        lobby.btnIdleReward = LobbyWidgets.Round(root, "btnIdleReward", Right(-510f), Picture.Coin, "", SideColor, out var cooldown);
+        view.IdleRewardBadge = Badge(lobby.btnIdleReward, UIMainLevelMerge.BadgeChild);
+        cooldown.GameObject.Name = "txtCooldown";
+        lobby.txtCooldown = cooldown;
         // On the lower left of the coin, across from the badge and above the caption, which reads COLLECT then.
-        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", "check", new Vector2(56f, 56f), new Vector2(8f, -34f), UiAnchor.MiddleLeft);
+        var ready = LobbyWidgets.Icon(lobby.btnIdleReward.Transform, "Ready", Picture.Check, new Vector2(56f, 56f), new Vector2(8f, -34f), UiAnchor.MiddleLeft);
+        ready.Transform.SetSiblingIndex(UIMainLevelMerge.ReadyMarkerChild);
         ready.GameObject.SetActive(false);
-        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-710f), "noads", "No Ads", SideColor);
-        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-910f), "castle", "Castle", SideColor);
+        view.IdleRewardReady = ready.GameObject;
+        lobby.btnNoAds = LobbyWidgets.Round(root, "btnNoAds", Right(-710f), Picture.NoAds, "No Ads", SideColor);
+        lobby.btnCastle = LobbyWidgets.Round(root, "btnCastle", Right(-910f), Picture.Castle, "Castle", SideColor);
         // The castle's lock is child 0, in front of its picture.
-        var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", "lock", new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
+        var lockIcon = LobbyWidgets.Icon(lobby.btnCastle.Transform, "Lock", Picture.Lock, new Vector2(64f, 64f), new Vector2(-16f, 16f), UiAnchor.BottomRight);
         lockIcon.Transform.SetSiblingIndex(0);
+        view.CastleLock = lockIcon.GameObject;
 
         foreach (var pending in new[] { lobby.btnLibrary, lobby.btnSkin, lobby.btnGacha, lobby.btnDailyReward, lobby.btnIdleReward, lobby.btnNoAds })
             pending.GameObject.SetActive(false);
@@ -127,37 +135,46 @@ internal static class LobbyScreenBuilder
     {
         var meleePortrait = melee.Count > 0 ? melee[0] : null;
         var rangePortrait = range.Count > 0 ? range[0] : null;
-        lobby.btnBuyMelee = BuyButton(root, "btnBuyMelee", -BuyX, MeleeColor, meleePortrait, "WARRIOR", withBonusLook: true, out lobby.txtPriceMelee);
-        lobby.btnBuyRange = BuyButton(root, "btnBuyRange", BuyX, RangeColor, rangePortrait, "ARCHER", withBonusLook: false, out lobby.txtPriceRange);
-        lobby.btnAdsMelee = VideoButton(root, "btnAdsMelee", -BuyX, meleePortrait, "WARRIOR", withBonusLook: true);
-        lobby.btnAdsRange = VideoButton(root, "btnAdsRange", BuyX, rangePortrait, "ARCHER", withBonusLook: false);
+        var view = lobby.View;
+        lobby.btnBuyMelee = BuyButton(root, "btnBuyMelee", -BuyX, MeleeColor, meleePortrait, "WARRIOR", withBonusLook: true, out lobby.txtPriceMelee, out view.BuyMeleeLooks, out view.BuyMeleeArrow);
+        lobby.btnBuyRange = BuyButton(root, "btnBuyRange", BuyX, RangeColor, rangePortrait, "ARCHER", withBonusLook: false, out lobby.txtPriceRange, out _, out view.BuyRangeArrow);
+        lobby.btnAdsMelee = VideoButton(root, "btnAdsMelee", -BuyX, meleePortrait, "WARRIOR", withBonusLook: true, out view.AdsMeleeLooks);
+        lobby.btnAdsRange = VideoButton(root, "btnAdsRange", BuyX, rangePortrait, "ARCHER", withBonusLook: false, out _);
     }
 
-    private static Button BuyButton(Transform root, string name, float x, Color color, UiSprite? portrait, string caption, bool withBonusLook, out Text? price)
+    private static Button BuyButton(Transform root, string name, float x, Color color, UiSprite? portrait, string caption, bool withBonusLook,
+        out Text? price, out LookPair? looks, out GameObject arrow)
     {
         var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, BuyY), BuySize), color);
-        var looks = UiFactory.Rect(button.Transform, "Looks");
-        Look(looks, "Normal", portrait, caption, null);
-        if (withBonusLook) Look(looks, "Bonus", portrait, caption, BonusColor).GameObject.SetActive(false);
+        looks = Looks(button.Transform, portrait, caption, withBonusLook);
         price = LobbyWidgets.PriceTag(button.Transform, "Price", "txtPrice" + (name.EndsWith("Melee", StringComparison.Ordinal) ? "Melee" : "Range"), new Vector2(70f, -62f));
-        Arrow(button.Transform);
+        arrow = Arrow(button.Transform);
         return button;
     }
 
     /// <summary>The buy button's stand-in when the coins fall short: the same unit, two of them for a video.</summary>
-    private static Button VideoButton(Transform root, string name, float x, UiSprite? portrait, string caption, bool withBonusLook)
+    private static Button VideoButton(Transform root, string name, float x, UiSprite? portrait, string caption, bool withBonusLook, out LookPair? looks)
     {
         var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, BuyY), BuySize), VideoColor);
-        var looks = UiFactory.Rect(button.Transform, "Looks");
-        Look(looks, "Normal", portrait, caption, null);
-        if (withBonusLook) Look(looks, "Bonus", portrait, caption, BonusColor).GameObject.SetActive(false);
+        looks = Looks(button.Transform, portrait, caption, withBonusLook);
         // Where the buy button shows its price: the video mark and what it gives.
         var watch = UiFactory.Rect(button.Transform, "Watch", UiPlacement.At(UiAnchor.Center, new Vector2(70f, -62f), new Vector2(320f, 70f)));
-        LobbyWidgets.Icon(watch, "Video", "video", new Vector2(60f, 48f), new Vector2(-106f, 0f));
+        LobbyWidgets.Icon(watch, "Video", Picture.Video, new Vector2(60f, 48f), new Vector2(-106f, 0f));
         UiTheme.Label(watch, "Gives", "FREE x2", 44, UiPlacement.At(UiAnchor.Center, new Vector2(48f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
         Arrow(button.Transform);
         button.GameObject.SetActive(false);
         return button;
+    }
+
+    /// <summary>The button's child 0 holding its looks: the normal one and, on the melee buttons, the bonus-level one after it.</summary>
+    private static LookPair? Looks(Transform button, UiSprite? portrait, string caption, bool withBonusLook)
+    {
+        var looks = UiFactory.Rect(button, "Looks");
+        var normal = Look(looks, "Normal", portrait, caption, null);
+        if (!withBonusLook) return null;
+        var bonus = Look(looks, "Bonus", portrait, caption, BonusColor);
+        bonus.GameObject.SetActive(false);
+        return new LookPair(normal.GameObject, bonus.GameObject);
     }
 
     /// <summary>
@@ -180,13 +197,17 @@ internal static class LobbyScreenBuilder
         }
         var back = UiFactory.Image(look, "PortraitBack", UiTheme.Circle, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(110f, 4f), new Vector2(184f, 184f)), LobbyWidgets.Shade);
         back.RaycastTarget = false;
-        LobbyWidgets.Picture(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
+        LobbyWidgets.Icon(look, "Portrait", portrait, new Vector2(PortraitSize, PortraitSize), new Vector2(-125f, 6f));
         UiTheme.Label(look, "Kind", caption, captionSize, UiPlacement.At(UiAnchor.Center, new Vector2(70f, captionY), new Vector2(300f, 64f)));
         return look;
     }
 
-    private static void Arrow(Transform button) =>
-        LobbyWidgets.Pointer(button, "Arrow", "arrow", new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
+    private static GameObject Arrow(Transform button)
+    {
+        var arrow = LobbyWidgets.Pointer(button, "Arrow", Picture.Arrow, new Vector2(0f, 210f), new Vector2(130f, 130f), -90f, new Vector2(0f, 28f));
+        arrow.Transform.SetSiblingIndex(UIMainLevelMerge.ArrowChild);
+        return arrow;
+    }
 
     /// <summary>Fight: child 0 its label, child 1 the pointing hand, at its right end pointing in (below it are the banner and a hint).</summary>
     private static void BuildFight(Transform root, UIMainLevelMerge lobby)
@@ -195,7 +216,9 @@ internal static class LobbyScreenBuilder
         lobby.BonusFightPlace = UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusFightY), FightSize);
         var fight = LobbyWidgets.Plain(root, "btnFight", lobby.FightPlace.Value, FightColor);
         UiTheme.Label(fight.Transform, "Label", "FIGHT!", 92, UiPlacement.Fill());
-        LobbyWidgets.Pointer(fight.Transform, "Pointer", "hand", new Vector2(300f, -10f), new Vector2(150f, 150f), 90f, new Vector2(-26f, 0f));
+        var pointer = LobbyWidgets.Pointer(fight.Transform, "Pointer", Picture.Hand, new Vector2(300f, -10f), new Vector2(150f, 150f), 90f, new Vector2(-26f, 0f));
+        pointer.Transform.SetSiblingIndex(UIMainLevelMerge.PointerChild);
+        lobby.View.FightPointer = pointer;
         lobby.btnFight = fight;
     }
 
@@ -206,7 +229,7 @@ internal static class LobbyScreenBuilder
         UiTheme.Label(guide, "Title", "Bonus Level", 62, UiPlacement.At(UiAnchor.TopCenter, new Vector2(TopBandX, -100f), new Vector2(460f, 110f)), UiTheme.Title);
         var card = UiFactory.Panel(guide, "Instruction", HintFill, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, BonusInstructionY), new Vector2(980f, 76f)), UiTheme.Panel);
         card.RaycastTarget = false;
-        LobbyWidgets.Icon(card.Transform, "Hand", "hand", new Vector2(64f, 64f), new Vector2(56f, 0f), UiAnchor.MiddleLeft);
+        LobbyWidgets.Icon(card.Transform, "Hand", Picture.Hand, new Vector2(64f, 64f), new Vector2(56f, 0f), UiAnchor.MiddleLeft);
         var line = UiTheme.Label(card.Transform, "Text", "Draw across your units to merge them!", 42,
             UiPlacement.At(UiAnchor.Center, new Vector2(36f, 0f), new Vector2(860f, 70f)), UiTheme.PanelText);
         line.OutlineWidth = 0f;
@@ -226,27 +249,30 @@ internal static class LobbyScreenBuilder
     private static Button LazyButton(Transform root, string name, float x, string iconName, string priceName, out Image? icon, out Text? price)
     {
         var button = LobbyWidgets.Plain(root, name, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(x, FightY), new Vector2(240f, 190f)), LazyColor);
-        icon = LobbyWidgets.Picture(button.Transform, iconName, null, new Vector2(120f, 120f), new Vector2(0f, 28f));
+        icon = LobbyWidgets.Icon(button.Transform, iconName, null, new Vector2(120f, 120f), new Vector2(0f, 28f));
         price = UiTheme.Label(button.Transform, priceName, "0", 40, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(18f, 30f), new Vector2(200f, 50f)));
-        LobbyWidgets.Icon(button.Transform, "Coin", "coin", new Vector2(40f, 40f), new Vector2(-86f, 30f), UiAnchor.BottomCenter);
+        LobbyWidgets.Icon(button.Transform, "Coin", Picture.Coin, new Vector2(40f, 40f), new Vector2(-86f, 30f), UiAnchor.BottomCenter);
         button.GameObject.SetActive(false);
         return button;
     }
 
-    /// <summary>The tutorial's speech bubbles, by child index: fight, buy an archer, buy a warrior, move the unit, merge.</summary>
-    private static GameObject BuildHints(Transform root)
+    /// <summary>The tutorial's speech bubbles, in the order of the lobby's hints: fight, buy an archer, buy a warrior, move the unit, merge.</summary>
+    private static GameObject BuildHints(Transform root, LobbyView view)
     {
         var hints = UiFactory.Rect(root, "Tutorial");
-        // Under Fight, where the buy buttons would be (the first level hides them): the board stays clear.
-        Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 240f));
-        Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 502f), HintSideWidth);
-        Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 502f), HintSideWidth);
-        Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f));
-        Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f));
+        view.Hints =
+        [
+            // Under Fight, where the buy buttons would be (the first level hides them): the board stays clear.
+            Hint(hints, "HintFight", "Tap FIGHT to battle!", new Vector2(0f, 240f)),
+            Hint(hints, "HintBuyRange", "Buy an archer!", new Vector2(HintSideX, 502f), HintSideWidth),
+            Hint(hints, "HintBuyMelee", "Buy a warrior!", new Vector2(-HintSideX, 502f), HintSideWidth),
+            Hint(hints, "HintMoveUnit", "Drag your archer to the front!", new Vector2(0f, 440f)),
+            Hint(hints, "HintMerge", "Drag a warrior onto its twin!", new Vector2(0f, 440f)),
+        ];
         return hints.GameObject;
     }
 
-    private static void Hint(Transform hints, string name, string text, Vector2 position, float width = 900f)
+    private static GameObject Hint(Transform hints, string name, string text, Vector2 position, float width = 900f)
     {
         var bubble = UiFactory.Panel(hints, name, HintFill, UiPlacement.At(UiAnchor.BottomCenter, position, new Vector2(width, 120f)), UiTheme.Panel);
         bubble.RaycastTarget = false;
@@ -254,12 +280,14 @@ internal static class LobbyScreenBuilder
         label.OutlineWidth = 0f;
         bubble.GameObject.AddComponent<HintBob>().offset = new Vector2(0f, 12f);
         bubble.GameObject.SetActive(false);
+        return bubble.GameObject;
     }
 
-    private static Button WithBadge(Button button)
+    private static GameObject Badge(Button button, int child)
     {
-        LobbyWidgets.Badge(button.Transform).Transform.SetSiblingIndex(0);
-        return button;
+        var badge = LobbyWidgets.Badge(button.Transform);
+        badge.Transform.SetSiblingIndex(child);
+        return badge;
     }
 
     private static UiPlacement Left(float y) => UiPlacement.At(UiAnchor.TopLeft, new Vector2(SideX, y), new Vector2(LobbyWidgets.RoundSize, LobbyWidgets.RoundSize));

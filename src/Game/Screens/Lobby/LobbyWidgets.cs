@@ -23,11 +23,15 @@ internal static class LobbyWidgets
     }
 
     /// <summary>A round side button with an icon, a dark drop under it and a caption below it.</summary>
-    public static Button Round(Transform parent, string name, UiPlacement place, string icon, string caption, Color color)
+    public static Button Round(Transform parent, string name, UiPlacement place, Picture icon, string caption, Color color) =>
+        Round(parent, name, place, icon, caption, color, out _);
+
+    /// <summary>As above, handing over the caption's label.</summary>
+    public static Button Round(Transform parent, string name, UiPlacement place, Picture icon, string caption, Color color, out Text label)
     {
         var button = Plain(parent, name, place, color, UiTheme.Circle);
         Icon(button.Transform, "Icon", icon, new Vector2(96f, 96f), Vector2.Zero);
-        var label = UiTheme.Label(button.Transform, "Caption", caption, 32, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, -20f), new Vector2(220f, 44f)));
+        label = UiTheme.Label(button.Transform, "Caption", caption, 32, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, -20f), new Vector2(220f, 44f)));
         label.RaycastTarget = false;
         return button;
     }
@@ -44,17 +48,13 @@ internal static class LobbyWidgets
     }
 
     /// <summary>A picture that does not take the pointer.</summary>
-    public static Image Icon(Transform parent, string name, string key, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var image = UiFactory.Image(parent, name, new UiSprite(key), UiPlacement.At(anchor ?? UiAnchor.Center, position, size));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        return image;
-    }
+    public static Image Icon(Transform parent, string name, Picture picture, Vector2 size, Vector2 position, Vector2? anchor = null) =>
+        Icon(parent, name, picture.Ui(), size, position, anchor);
 
-    public static Image Picture(Transform parent, string name, UiSprite? sprite, Vector2 size, Vector2 position)
+    /// <summary>A sprite (a portrait, a sliced shape, or none yet) that does not take the pointer.</summary>
+    public static Image Icon(Transform parent, string name, UiSprite? sprite, Vector2 size, Vector2 position, Vector2? anchor = null)
     {
-        var image = UiFactory.Image(parent, name, sprite, UiPlacement.At(UiAnchor.Center, position, size));
+        var image = UiFactory.Image(parent, name, sprite, UiPlacement.At(anchor ?? UiAnchor.Center, position, size));
         image.RaycastTarget = false;
         image.PreserveAspect = true;
         return image;
@@ -64,15 +64,15 @@ internal static class LobbyWidgets
     public static Text PriceTag(Transform parent, string name, string labelName, Vector2 position, int fontSize = 54)
     {
         var tag = UiFactory.Rect(parent, name, UiPlacement.At(UiAnchor.Center, position, new Vector2(320f, 70f)));
-        Icon(tag, "Coin", "coin", new Vector2(62f, 62f), new Vector2(-100f, 0f));
+        Icon(tag, "Coin", Picture.Coin, new Vector2(62f, 62f), new Vector2(-100f, 0f));
         var text = UiTheme.Label(tag, labelName, "0", fontSize, UiPlacement.At(UiAnchor.Center, new Vector2(48f, 0f), new Vector2(220f, 70f)), alignment: UiAlignment.MiddleLeft);
         return text;
     }
 
     /// <summary>A pointing picture that bobs toward what it points at.</summary>
-    public static GameObject Pointer(Transform parent, string name, string key, Vector2 position, Vector2 size, float degrees, Vector2 bob)
+    public static GameObject Pointer(Transform parent, string name, Picture picture, Vector2 position, Vector2 size, float degrees, Vector2 bob)
     {
-        var image = Icon(parent, name, key, size, position);
+        var image = Icon(parent, name, picture, size, position);
         image.Transform.LocalRotation = MathX.Euler(0f, 0f, degrees);
         image.GameObject.AddComponent<HintBob>().offset = bob;
         image.GameObject.SetActive(false);

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-namespace Game.Screens;
+namespace Game.Screens.Lobby;
 
 /// <summary>
 /// How a screen arrives: its canvas group fades in and, when <see cref="slideFrom"/> is set, its panel

@@ -25,7 +25,7 @@ internal static class SettingsScreenBuilder
     private const float FirstRowY = 140f;
 
     /// <summary>The slider's track: a bar rounded into a pill at its height.</summary>
-    private static readonly UiSprite Track = new("bar") { Border = new UiBorder(42f) };
+    private static readonly UiSprite Track = Picture.Bar.Ui(border: 42f);
 
     public static UISetting Build(Transform canvas)
     {
@@ -36,9 +36,9 @@ internal static class SettingsScreenBuilder
         dim.Feedback = ButtonFeedback.None;
         setting.btnBackBG = dim;
         var panel = RewardLayout.Panel(root, PanelSize, "SETTINGS");
-        setting.btnMusic = Toggle(panel, "btnMusic", "txtMusic", 0, "music", MusicColor, out setting.txtMusic);
-        setting.btnSound = Toggle(panel, "btnSound", "txtSound", 1, "sound", SoundColor, out setting.txtSound);
-        setting.btnVibration = Toggle(panel, "btnVibration", "txtVibration", 2, "vibrate", VibrationColor, out setting.txtVibration);
+        setting.btnMusic = Toggle(panel, "btnMusic", "txtMusic", 0, Picture.Music, MusicColor, out setting.txtMusic, out setting.musicLooks);
+        setting.btnSound = Toggle(panel, "btnSound", "txtSound", 1, Picture.Sound, SoundColor, out setting.txtSound, out setting.soundLooks);
+        setting.btnVibration = Toggle(panel, "btnVibration", "txtVibration", 2, Picture.Vibrate, VibrationColor, out setting.txtVibration, out setting.vibrationLooks);
         setting.btnClose = RewardLayout.CloseButton(panel, "btnClose");
 
         var intro = root.GameObject.AddComponent<ScreenIntro>();
@@ -50,32 +50,34 @@ internal static class SettingsScreenBuilder
     }
 
     /// <summary>A switch row: child 0 its on look, child 1 its off look, child 2 its label.</summary>
-    private static Button Toggle(Transform panel, string name, string labelName, int row, string icon, Color iconColor, out Text? label)
+    private static Button Toggle(Transform panel, string name, string labelName, int row, Picture icon, Color iconColor, out Text? label, out LookPair looks)
     {
         var place = UiPlacement.Centered(RowSize, new Vector2(0f, FirstRowY - row * RowStep));
         var button = LobbyWidgets.Plain(panel, name, place, Color.White, UiTheme.Panel);
         button.Feedback = ButtonFeedback.Scale;
-        Face(button.Transform, "On", OnRow, icon, iconColor, OnColor, on: true);
-        Face(button.Transform, "Off", OffRow, icon, OffColor, OffColor, on: false);
+        looks = new LookPair(
+            Face(button.Transform, "On", OnRow, icon, iconColor, OnColor, on: true),
+            Face(button.Transform, "Off", OffRow, icon, OffColor, OffColor, on: false));
         label = UiTheme.Label(button.Transform, labelName, "", 54, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(360f, 0f), new Vector2(400f, 110f)),
             UiTheme.PanelText, UiAlignment.MiddleLeft);
         label.OutlineWidth = 0f;
         return button;
     }
 
-    private static void Face(Transform button, string name, Color fill, string icon, Color badgeColor, Color trackColor, bool on)
+    private static GameObject Face(Transform button, string name, Color fill, Picture icon, Color badgeColor, Color trackColor, bool on)
     {
         var face = UiFactory.Panel(button, name, fill, UiPlacement.Fill(), UiTheme.Panel);
         face.RaycastTarget = false;
-        var badge = LobbyWidgets.Picture(face.Transform, "Badge", UiTheme.Circle, new Vector2(112f, 112f), new Vector2(-290f, 0f));
+        var badge = LobbyWidgets.Icon(face.Transform, "Badge", UiTheme.Circle, new Vector2(112f, 112f), new Vector2(-290f, 0f));
         badge.Color = badgeColor;
         LobbyWidgets.Icon(badge.Transform, "Icon", icon, new Vector2(76f, 76f), Vector2.Zero);
-        if (!on) LobbyWidgets.Icon(badge.Transform, "Slash", "slash", new Vector2(96f, 96f), Vector2.Zero);
-        var track = LobbyWidgets.Picture(face.Transform, "Track", Track, new Vector2(170f, 84f), new Vector2(270f, 0f));
+        if (!on) LobbyWidgets.Icon(badge.Transform, "Slash", Picture.Slash, new Vector2(96f, 96f), Vector2.Zero);
+        var track = LobbyWidgets.Icon(face.Transform, "Track", Track, new Vector2(170f, 84f), new Vector2(270f, 0f));
         track.PreserveAspect = false;
         track.Color = trackColor;
-        LobbyWidgets.Icon(track.Transform, "Knob", "knob", new Vector2(76f, 76f), new Vector2(on ? 43f : -43f, 0f));
+        LobbyWidgets.Icon(track.Transform, "Knob", Picture.Knob, new Vector2(76f, 76f), new Vector2(on ? 43f : -43f, 0f));
         var state = UiTheme.Label(track.Transform, "State", on ? "ON" : "OFF", 30, UiPlacement.At(UiAnchor.Center, new Vector2(on ? -34f : 34f, 0f), new Vector2(80f, 60f)));
         state.OutlineWidth = 2f;
+        return face.GameObject;
     }
 }

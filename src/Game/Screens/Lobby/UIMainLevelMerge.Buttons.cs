@@ -44,6 +44,12 @@ public sealed partial class UIMainLevelMerge
         btnSetting?.OnClick.AddListener(OnClickBtnSetting);
     }
 
+    /// <summary>
+    /// A fight starts here. <see cref="GameManager.StartLevel"/> logs the tap and moves the game machine to the
+    /// in-game state (its action plays the fight music); <see cref="LevelManagerMerge.ButtonFight"/> then turns the
+    /// board into the battle: the board's input goes, the camera moves to the fight view and every unit looks for
+    /// an enemy. The fight ends in <see cref="LevelManagerMerge.UnitDead"/> when a side has no unit left.
+    /// </summary>
     public void OnClickBtnFight()
     {
         GameManager.Instance?.StartLevel();
@@ -144,13 +150,13 @@ public sealed partial class UIMainLevelMerge
     /// <summary>The library's share of the lobby: its badge goes once the library was looked at.</summary>
     public void OnClickBtnLibrary()
     {
-        ShowChild(btnLibrary, BadgeChild, false);
+        SetShown(View.LibraryBadge, false);
         Sound?.PlaySoundButton();
     }
 
     public void OnClickBtnSkin()
     {
-        ShowChild(btnSkin, BadgeChild, false);
+        SetShown(View.SkinBadge, false);
         Sound?.PlaySoundButton();
     }
 

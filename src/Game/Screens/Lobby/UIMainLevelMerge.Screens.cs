@@ -45,8 +45,9 @@ public sealed partial class UIMainLevelMerge
         });
         if (IapController.Instance is { } shop) shop.AdsRemoved += OnAdsRemoved;
         ui.LobbyStageChanged += SetStageButton;
-        ui.LobbyDailyRewardBadge = btnDailyReward?.Transform.GetChild(BadgeChild).GameObject;
-        ui.LobbySkinBadge = btnSkin?.Transform.GetChild(BadgeChild).GameObject;
+        ui.LobbyDailyRewardBadge = View.DailyRewardBadge;
+        ui.LobbySkinBadge = View.SkinBadge;
+        ui.LobbyLibraryBadge = View.LibraryBadge;
         ui.LoseStreakGiftTaken += () => SendFlyerOff(FlyerGiftTakenSeconds);
     }
 

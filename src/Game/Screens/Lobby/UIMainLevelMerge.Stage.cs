@@ -16,6 +16,7 @@ public sealed partial class UIMainLevelMerge
     /// <summary>The gacha badge shows once the coins cover this many times both prices.</summary>
     public const float GachaBadgeFactor = 2.5f;
 
+    /// <summary>Where the builder puts the gacha button's badge among its children.</summary>
     public const int GachaBadgeChild = 2;
 
     /// <summary>Refreshes the castle button, the buy and video buttons, the prices and the lazy buttons.</summary>
@@ -25,7 +26,7 @@ public sealed partial class UIMainLevelMerge
         if (btnCastle != null)
         {
             btnCastle.Interactable = level >= CastleLevel;
-            ShowChild(btnCastle, 0, level < CastleLevel);
+            SetShown(View.CastleLock, level < CastleLevel);
         }
         if (InBonusScene)
         {
@@ -45,7 +46,7 @@ public sealed partial class UIMainLevelMerge
             WritePrice(txtPriceRange, range);
             return;
         }
-        ShowChild(btnGacha, GachaBadgeChild, (melee + range) * GachaBadgeFactor <= gold);
+        SetShown(View.GachaBadge, (melee + range) * GachaBadgeFactor <= gold);
         if (IsBoardFull())
         {
             var board = LevelManagerMerge.Instance;

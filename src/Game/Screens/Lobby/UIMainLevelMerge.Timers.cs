@@ -9,6 +9,8 @@ namespace Game.Screens.Lobby;
 public sealed partial class UIMainLevelMerge
 {
     public const string CollectText = "COLLECT";
+
+    /// <summary>Where the builder puts a side button's badge and the idle reward's ready marker among the button's children.</summary>
     public const int BadgeChild = 0;
     public const int ReadyMarkerChild = 3;
 
@@ -35,9 +37,9 @@ public sealed partial class UIMainLevelMerge
     {
         var remaining = IdleRemainingSeconds();
         var ready = remaining <= 0;
-        ShowChild(btnIdleReward, BadgeChild, ready);
+        SetShown(View.IdleRewardBadge, ready);
         if (btnIdleReward != null) btnIdleReward.Interactable = ready;
-        ShowChild(btnIdleReward, ReadyMarkerChild, ready);
+        SetShown(View.IdleRewardReady, ready);
         if (remaining == shownRemaining || txtCooldown == null) return;
         shownRemaining = remaining;
         txtCooldown.Value = ready ? CollectText : Helper.FormatTimeMerge((int)(remaining / 60), (int)(remaining % 60), true);
@@ -60,7 +62,7 @@ public sealed partial class UIMainLevelMerge
     {
         var last = PlayerDataManager.GetLastTimeLogin();
         isNewDay = Helper.CheckNewDay(last is { } time ? StoredDate.Format(time) : null);
-        ShowChild(btnDailyReward, BadgeChild, isNewDay);
+        SetShown(View.DailyRewardBadge, isNewDay);
         if (isNewDay && DisplayLevel == FreeBuyingLevel && HasScreen(btnDailyReward)) btnDailyReward!.OnClick.Invoke();
     }
 }

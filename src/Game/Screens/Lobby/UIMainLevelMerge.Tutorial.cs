@@ -10,9 +10,10 @@ namespace Game.Screens.Lobby;
 /// <summary>The lobby's part of the first two levels' tutorial: which buttons and hints show, and the pointing hand on the board.</summary>
 public sealed partial class UIMainLevelMerge
 {
-    /// <summary>Hints, by child index of <see cref="Tutorial"/>.</summary>
+    /// <summary>The hints of <see cref="LobbyView.Hints"/>, also their child order under <see cref="Tutorial"/>.</summary>
     public const int HintFight = 0, HintBuyRange = 1, HintBuyMelee = 2, HintMoveUnit = 3, HintMerge = 4;
 
+    /// <summary>Where the builder puts a buy button's arrow and Fight's pointer among the button's children.</summary>
     public const int ArrowChild = 2;
     public const int PointerChild = 1;
 
@@ -37,7 +38,7 @@ public sealed partial class UIMainLevelMerge
     public void ShowFight()
     {
         SetShown(btnFight, true);
-        ShowChild(btnFight, PointerChild, DisplayLevel == 1);
+        SetShown(View.FightPointer, DisplayLevel == 1);
         ShowHint(HintMoveUnit, false);
         ShowHint(HintMerge, false);
         DestroyHand();
@@ -47,7 +48,7 @@ public sealed partial class UIMainLevelMerge
     public void ShowFightLevelBonus()
     {
         SetShown(btnFight, true);
-        ShowChild(btnFight, PointerChild, true);
+        SetShown(View.FightPointer, true);
         DestroyHand();
     }
 
@@ -61,7 +62,7 @@ public sealed partial class UIMainLevelMerge
             {
                 SetShown(btnBuyMelee, false);
                 SetShown(btnBuyRange, false);
-                ShowChild(btnFight, PointerChild, true);
+                SetShown(View.FightPointer, true);
                 ShowHint(HintFight, true);
                 ShowHint(HintBuyRange, false);
                 return;
@@ -75,7 +76,7 @@ public sealed partial class UIMainLevelMerge
                 return;
             }
             SetShown(btnBuyRange, true);
-            ShowChild(btnBuyRange, ArrowChild, true);
+            SetShown(View.BuyRangeArrow, true);
             SetShown(btnFight, false);
             ShowHint(HintFight, false);
             ShowHint(HintBuyRange, true);
@@ -102,7 +103,7 @@ public sealed partial class UIMainLevelMerge
                 SetShown(btnFight, false);
                 SetShown(btnBuyRange, false);
                 SetShown(btnBuyMelee, true);
-                ShowChild(btnBuyMelee, ArrowChild, true);
+                SetShown(View.BuyMeleeArrow, true);
             }
             else if (count == 3)
             {
@@ -174,13 +175,12 @@ public sealed partial class UIMainLevelMerge
 
     private void ShowHint(int index, bool shown)
     {
-        if (Tutorial != null && index < Tutorial.Transform.ChildCount) Tutorial.Transform.GetChild(index).GameObject.SetActive(shown);
+        if ((uint)index < (uint)View.Hints.Length) View.Hints[index].SetActive(shown);
     }
 
     private void HideHints()
     {
-        if (Tutorial == null) return;
-        for (var i = 0; i < Tutorial.Transform.ChildCount; i++) Tutorial.Transform.GetChild(i).GameObject.SetActive(false);
+        foreach (var hint in View.Hints) hint.SetActive(false);
     }
 
     /// <summary>Board objects the lobby makes belong to the level scene, so they go with it.</summary>

@@ -12,11 +12,7 @@ namespace Game.Screens.Lobby;
 /// The lobby of the battle and bonus scenes: the level label, Fight, the buy buttons with their prices,
 /// the video and lazy buy buttons, the side buttons that open the other screens, the tutorial of the
 /// first two levels, the idle-reward countdown and the lose-streak flyer.
-/// <para>Children used by index: the daily-reward, library and skin buttons carry a badge as child 0;
-/// the idle-reward button a badge as child 0 and a ready marker as child 3; the buy buttons an arrow as
-/// child 2; Fight its pointer as child 1; the gacha button a badge as child 2; the castle button its
-/// lock as child 0; the buy-melee and video-melee buttons hold under child 0 their normal look (0) and
-/// their bonus-level look (1).</para>
+/// <para>The badges, arrows, pointer, lock and looks of its buttons are held in <see cref="View"/>.</para>
 /// <para>The gacha, daily-reward, idle-reward, library, skin and ad-removal buttons show only once their
 /// screen has added a click listener (<see cref="HasScreen"/>).</para>
 /// </summary>
@@ -31,8 +27,11 @@ public sealed partial class UIMainLevelMerge : UICanvas
     public List<UiSprite> listLazyMelee = new();
     public List<UiSprite> listLazyRange = new();
 
-    /// <summary>Children 0 to 4 are the lobby's tutorial hints.</summary>
+    /// <summary>Holds the lobby's tutorial hints (<see cref="LobbyView.Hints"/>).</summary>
     public GameObject? Tutorial;
+
+    /// <summary>The parts of the buttons that the lobby shows and hides.</summary>
+    public LobbyView View = new();
 
     public Template? HandTemplate, HandBonusTemplate, GeosternbergiaPf;
     public GameObject? hand;
@@ -150,9 +149,9 @@ public sealed partial class UIMainLevelMerge : UICanvas
 
     private void ShowDefaultButtons()
     {
-        ShowChild(btnBuyMelee, ArrowChild, false);
-        ShowChild(btnBuyRange, ArrowChild, false);
-        ShowChild(btnFight, PointerChild, false);
+        SetShown(View.BuyMeleeArrow, false);
+        SetShown(View.BuyRangeArrow, false);
+        SetShown(View.FightPointer, false);
         SetShown(btnFight, true);
         SetShown(btnAdsMelee, false);
         SetShown(btnAdsRange, false);
@@ -177,17 +176,8 @@ public sealed partial class UIMainLevelMerge : UICanvas
 
     private void ShowBonusLook(bool bonusLevel)
     {
-        ShowLook(btnBuyMelee, bonusLevel);
-        ShowLook(btnAdsMelee, bonusLevel);
-    }
-
-    private static void ShowLook(Button? button, bool bonusLevel)
-    {
-        if (button == null || button.Transform.ChildCount == 0) return;
-        var looks = button.Transform.GetChild(0);
-        if (looks.ChildCount < 2) return;
-        looks.GetChild(0).GameObject.SetActive(!bonusLevel);
-        looks.GetChild(1).GameObject.SetActive(bonusLevel);
+        View.BuyMeleeLooks?.Show(first: !bonusLevel);
+        View.AdsMeleeLooks?.Show(first: !bonusLevel);
     }
 
     // The board tells the lobby when its lineup was saved and when its tutorial move is done.
@@ -232,10 +222,7 @@ public sealed partial class UIMainLevelMerge : UICanvas
 
     private static void SetShown(Component? element, bool shown) => element?.GameObject.SetActive(shown);
 
-    private static void ShowIfScreen(Button? button, bool shown) => SetShown(button, shown && HasScreen(button));
+    private static void SetShown(GameObject? part, bool shown) => part?.SetActive(shown);
 
-    private static void ShowChild(Component? element, int child, bool shown)
-    {
-        if (element != null && child < element.Transform.ChildCount) element.Transform.GetChild(child).GameObject.SetActive(shown);
-    }
+    private static void ShowIfScreen(Button? button, bool shown) => SetShown(button, shown && HasScreen(button));
 }

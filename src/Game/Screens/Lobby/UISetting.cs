@@ -8,7 +8,7 @@ namespace Game.Screens.Lobby;
 
 /// <summary>
 /// The settings popup: music, sound effects and vibration switches, each stored at once and passed to
-/// the sound manager. Each switch button's child 0 is its on look and child 1 its off look. The game
+/// the sound manager. Each switch button shows its on look (its child 0) or its off look (child 1). The game
 /// is paused while the popup is open.
 /// </summary>
 public sealed class UISetting : UICanvas
@@ -31,6 +31,9 @@ public sealed class UISetting : UICanvas
     public Text? txtMusic;
     public Text? txtSound;
     public Text? txtVibration;
+
+    /// <summary>The on and off looks of the three switches.</summary>
+    public LookPair? musicLooks, soundLooks, vibrationLooks;
 
     private bool listening;
 
@@ -71,14 +74,14 @@ public sealed class UISetting : UICanvas
     /// <summary>Shows every switch as stored.</summary>
     public void RestoreSettings()
     {
-        Look(btnMusic, txtMusic, PlayerDataManager.GetMusicSetting(), MusicOn, MusicOff);
-        Look(btnSound, txtSound, PlayerDataManager.GetSoundSetting(), SoundOn, SoundOff);
-        Look(btnVibration, txtVibration, PlayerDataManager.GetVibrationSetting(), VibrationOn, VibrationOff);
+        Look(musicLooks, txtMusic, PlayerDataManager.GetMusicSetting(), MusicOn, MusicOff);
+        Look(soundLooks, txtSound, PlayerDataManager.GetSoundSetting(), SoundOn, SoundOff);
+        Look(vibrationLooks, txtVibration, PlayerDataManager.GetVibrationSetting(), VibrationOn, VibrationOff);
     }
 
     public void ToggleMusic()
     {
-        var isOn = Flip(btnMusic, txtMusic, PlayerDataManager.GetMusicSetting(), MusicOn, MusicOff);
+        var isOn = Flip(musicLooks, txtMusic, PlayerDataManager.GetMusicSetting(), MusicOn, MusicOff);
         PlayerDataManager.SetMusicSetting(isOn);
         SoundManager.Instance?.PlaySoundButton();
         SoundManager.Instance?.SettingMusic(isOn);
@@ -86,7 +89,7 @@ public sealed class UISetting : UICanvas
 
     public void ToggleSound()
     {
-        var isOn = Flip(btnSound, txtSound, PlayerDataManager.GetSoundSetting(), SoundOn, SoundOff);
+        var isOn = Flip(soundLooks, txtSound, PlayerDataManager.GetSoundSetting(), SoundOn, SoundOff);
         PlayerDataManager.SetSoundSetting(isOn);
         // The click plays before effects go quiet, so switching them off still clicks.
         SoundManager.Instance?.PlaySoundButton();
@@ -95,33 +98,27 @@ public sealed class UISetting : UICanvas
 
     public void ToggleVibration()
     {
-        var isOn = Flip(btnVibration, txtVibration, PlayerDataManager.GetVibrationSetting(), VibrationOn, VibrationOff);
+        var isOn = Flip(vibrationLooks, txtVibration, PlayerDataManager.GetVibrationSetting(), VibrationOn, VibrationOff);
         PlayerDataManager.SetVibrationSetting(isOn);
         SoundManager.Instance?.PlaySoundButton();
         SoundManager.Instance?.SetVibrationSetting(isOn);
     }
 
-    public static void TurnOnButton(Transform? t) => ShowLook(t, on: true);
+    public static void TurnOnButton(LookPair? looks) => looks?.Show(first: true);
 
-    public static void TurnOffButton(Transform? t) => ShowLook(t, on: false);
+    public static void TurnOffButton(LookPair? looks) => looks?.Show(first: false);
 
     /// <summary>Shows the switch the other way from <paramref name="wasOn"/> and returns the new setting.</summary>
-    private static bool Flip(Button? button, Text? label, bool wasOn, string on, string off)
+    private static bool Flip(LookPair? looks, Text? label, bool wasOn, string on, string off)
     {
-        Look(button, label, !wasOn, on, off);
+        Look(looks, label, !wasOn, on, off);
         return !wasOn;
     }
 
-    private static void Look(Button? button, Text? label, bool isOn, string on, string off)
+    private static void Look(LookPair? looks, Text? label, bool isOn, string on, string off)
     {
-        ShowLook(button?.Transform, isOn);
+        if (isOn) TurnOnButton(looks);
+        else TurnOffButton(looks);
         if (label != null) label.Value = isOn ? on : off;
-    }
-
-    private static void ShowLook(Transform? t, bool on)
-    {
-        if (t == null || t.ChildCount < 2) return;
-        t.GetChild(0).GameObject.SetActive(on);
-        t.GetChild(1).GameObject.SetActive(!on);
     }
 }

@@ -24,9 +24,6 @@ public class UINoticeNewCharacter : UICanvas
     /// <summary>The first level on which the card offers coins.</summary>
     public const int CoinOfferFromLevel = 3;
 
-    /// <summary>The lobby's library button, whose first child marks something new in the library.</summary>
-    public const string LibraryButtonName = "btnLibrary";
-
     public Button? btnFree;
     public Button? btnVideoReward;
     public Button? btnBG;
@@ -47,6 +44,10 @@ public class UINoticeNewCharacter : UICanvas
     public int rank;
     public int type;
     public Transform? panel;
+
+    /// <summary>The hint over the free button (its second child) for the very first merge.</summary>
+    public GameObject? firstMergeHint;
+
     private bool listening;
 
     protected override void OnEnable()
@@ -85,7 +86,7 @@ public class UINoticeNewCharacter : UICanvas
             if (healthCharacter != null) healthCharacter.Value = entry.baseHeath.ToString(CultureInfo.InvariantCulture);
             if (damageCharacter != null) damageCharacter.Value = entry.baseDamage.ToString(CultureInfo.InvariantCulture);
         }
-        if (btnFree is { Transform.ChildCount: > 1 }) btnFree.Transform.GetChild(1).GameObject.SetActive(type == 0 && rank == 1);
+        firstMergeHint?.SetActive(type == 0 && rank == 1);
         MarkLibraryNew();
         var offer = (GameManager.Instance?.DataLevel.DisplayLevel ?? 1) >= CoinOfferFromLevel;
         if (offer && coinBonus != null) coinBonus.Value = DisplayGold(Coin());
@@ -138,6 +139,6 @@ public class UINoticeNewCharacter : UICanvas
 
     private static void MarkLibraryNew()
     {
-        if (GameObject.Find(LibraryButtonName) is { Transform.ChildCount: > 0 } library) library.Transform.GetChild(0).GameObject.SetActive(true);
+        GameManager.Instance?.UiController?.LobbyLibraryBadge?.SetActive(true);
     }
 }

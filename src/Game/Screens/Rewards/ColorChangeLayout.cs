@@ -54,8 +54,8 @@ public static class ColorChangeLayout
         stage.RaycastTarget = false;
         var ground = UiFactory.Image(stage.Transform, "Ground", UiTheme.Circle, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 86f), new Vector2(560f, 64f)), new Color(0.2f, 0.35f, 0.55f, 0.25f));
         ground.RaycastTarget = false;
-        screen.previewWarrior = RewardLayout.Icon(stage.Transform, "PreviewWarrior", "white", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(-130f, 205f), new Vector2(300f, 300f)));
-        screen.previewArcher = RewardLayout.Icon(stage.Transform, "PreviewArcher", "white", UiPlacement.At(UiAnchor.BottomCenter, new Vector2(130f, 205f), new Vector2(300f, 300f)));
+        screen.previewWarrior = RewardLayout.Icon(stage.Transform, "PreviewWarrior", Picture.White, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(-130f, 205f), new Vector2(300f, 300f)));
+        screen.previewArcher = RewardLayout.Icon(stage.Transform, "PreviewArcher", Picture.White, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(130f, 205f), new Vector2(300f, 300f)));
         var plate = UiFactory.Panel(stage.Transform, "NamePlate", UiTheme.PanelText, UiPlacement.At(UiAnchor.BottomCenter, new Vector2(0f, 56f), new Vector2(460f, 86f)), UiTheme.Button);
         plate.RaycastTarget = false;
         screen.txtPreviewName = UiTheme.Label(plate.Transform, "txtPreviewName", "", 56, UiPlacement.Fill(), UiTheme.Title);
@@ -73,20 +73,21 @@ public static class ColorChangeLayout
         var figure = RewardLayout.At(0f, 36f, 200f, 200f);
         var locked = UiFactory.Panel(frame.Transform, "Locked", RewardLayout.LockedFill, UiPlacement.Fill(8f), UiTheme.Panel);
         locked.RaycastTarget = false;
-        tile.iconLock = RewardLayout.Icon(locked.Transform, nameof(FillDataColor.iconLock), "white", figure, Shade);
-        RewardLayout.Icon(locked.Transform, "Lock", "lock", RewardLayout.At(0f, 30f, 96f, 96f));
+        tile.iconLock = RewardLayout.Icon(locked.Transform, nameof(FillDataColor.iconLock), Picture.White, figure, Shade);
+        RewardLayout.Icon(locked.Transform, "Lock", Picture.Lock, RewardLayout.At(0f, 30f, 96f, 96f));
         var hint = UiFactory.Rect(locked.Transform, "Unlock", UiPlacement.BottomBand(42f, 6f));
-        if (unlockHint == FromGacha) RewardLayout.Icon(hint, "Dice", "dice", UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(38f, 0f), new Vector2(40f, 40f)));
+        if (unlockHint == FromGacha) RewardLayout.Icon(hint, "Dice", Picture.Dice, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(38f, 0f), new Vector2(40f, 40f)));
         var hintText = RewardLayout.PanelText(hint, "txtUnlock", unlockHint, 30, UiPlacement.Fill());
         if (unlockHint == FromGacha) ((RectTransform)hintText.Transform).OffsetMin = new Vector2(44f, 0f);
         var owned = UiFactory.Panel(frame.Transform, "Owned", RewardLayout.TileFill, UiPlacement.Fill(8f), UiTheme.Panel);
         owned.RaycastTarget = false;
-        tile.icon = RewardLayout.Icon(owned.Transform, nameof(FillDataColor.icon), "white", figure);
+        tile.icon = RewardLayout.Icon(owned.Transform, nameof(FillDataColor.icon), Picture.White, figure);
+        tile.ownedFace = owned.GameObject;
         tile.nameColor = RewardLayout.PanelText(frame.Transform, nameof(FillDataColor.nameColor), "", 38, RewardLayout.At(0f, -78f, 250f, 48f));
         var wearing = UiFactory.Rect(frame.Transform, nameof(FillDataColor.selected), UiPlacement.Fill());
         var rim = UiFactory.Image(wearing, "Rim", RewardLayout.Frame, UiPlacement.Fill(-4f), UiTheme.ButtonGreen);
         rim.RaycastTarget = false;
-        RewardLayout.Icon(wearing, "Tick", "check", UiPlacement.At(UiAnchor.TopRight, new Vector2(-36f, -36f), new Vector2(76f, 76f)));
+        RewardLayout.Icon(wearing, "Tick", Picture.Check, UiPlacement.At(UiAnchor.TopRight, new Vector2(-36f, -36f), new Vector2(76f, 76f)));
         tile.selected = wearing.GameObject;
         tile.selected.SetActive(false);
     }

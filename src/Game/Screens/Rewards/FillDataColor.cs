@@ -7,8 +7,8 @@ using Game.Units;
 namespace Game.Screens.Rewards;
 
 /// <summary>
-/// One colour tile of the picker: a warrior wearing the colour and the colour's name. Its second child is
-/// the owned face, shown once the colour is owned; tapping an owned colour dresses the whole army in it
+/// One colour tile of the picker: a warrior wearing the colour and the colour's name. Its owned face (its
+/// second child, over the locked one) shows once the colour is owned; tapping an owned colour dresses the whole army in it
 /// and remembers the choice.
 /// </summary>
 public sealed class FillDataColor : UICanvas
@@ -22,6 +22,8 @@ public sealed class FillDataColor : UICanvas
 
     /// <summary>The tick on the colour the army wears now.</summary>
     public GameObject? selected;
+
+    public GameObject? ownedFace;
 
     private bool listening;
 
@@ -37,7 +39,7 @@ public sealed class FillDataColor : UICanvas
     protected override void Update()
     {
         if (DataSkinMerge == null) return;
-        if (Transform.ChildCount > 1) Transform.GetChild(1).GameObject.SetActive(IsOwned);
+        ownedFace?.SetActive(IsOwned);
         team1Transform = LevelManagerMerge.Instance?.team1Parent;
         selected?.SetActive(IsOwned && PlayerDataManager.GetSkinMerge() == id);
     }

@@ -56,7 +56,7 @@ public static class GachaLayout
     public static UiGachapon BuildClassic(Transform canvas)
     {
         var parts = Build(canvas, nameof(UiGachapon), "ITEM GACHA", "Roll for hats, skins\nand pets!", frame =>
-            RewardLayout.Icon(frame, "Dice", "dice", RewardLayout.At(0f, 230f, 300f, 300f)));
+            RewardLayout.Icon(frame, "Dice", Picture.Dice, RewardLayout.At(0f, 230f, 300f, 300f)));
         parts.Price.Value = UiGachapon.GOLD_PRICE.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var gacha = parts.Root.AddComponent<UiGachapon>();
         gacha.dataGachapon = D_GachaData.Items();
@@ -89,13 +89,13 @@ public static class GachaLayout
         var close = RewardLayout.CloseButton(frame, "btnClose");
         preview(frame);
         RewardLayout.PanelText(frame, "Pitch", pitch, 46, RewardLayout.At(0f, 0f, 820f, 130f));
-        var byGold = RewardLayout.Button(frame, "btnGachaByGold", "", RewardLayout.At(0f, -190f, 560f, 150f), UiTheme.ButtonGreen, "coin");
+        var byGold = RewardLayout.Button(frame, "btnGachaByGold", "", RewardLayout.At(0f, -190f, 560f, 150f), UiTheme.ButtonGreen, Picture.Coin);
         var price = UiTheme.Label(byGold.Transform, "txtGold", "0", UiTheme.ButtonTextSize, UiPlacement.Fill());
         ((RectTransform)price.Transform).OffsetMin = new Vector2(90f, 0f);
         var needCoins = UiTheme.Label(frame, "txtNeedCoins", "Not enough coins", 38, RewardLayout.At(0f, -300f, 700f, 56f), UiTheme.ButtonRed);
         needCoins.OutlineWidth = 0f;
         needCoins.GameObject.SetActive(false);
-        var byVideo = RewardLayout.Button(frame, "btnGachaByVid", "Free roll", RewardLayout.At(0f, -410f, 560f, 150f), UiTheme.ButtonOrange, "video");
+        var byVideo = RewardLayout.Button(frame, "btnGachaByVid", "Free roll", RewardLayout.At(0f, -410f, 560f, 150f), UiTheme.ButtonOrange, Picture.Video);
         panel.GameObject.SetActive(false);
 
         var (roll, reel, slots, holders) = BuildReel(root);
@@ -120,14 +120,14 @@ public static class GachaLayout
             var holder = UiFactory.Panel(strip, $"Holder{i}", RewardLayout.TileFill, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2((i + 0.5f) * SlotWidth, 0f), CardSize), UiTheme.Panel);
             holder.RaycastTarget = false;
             holders.Add(holder);
-            slots.Add(RewardLayout.Icon(holder.Transform, $"Slot{i}", "gift", UiPlacement.Centered(new Vector2(110f, 110f))));
+            slots.Add(RewardLayout.Icon(holder.Transform, $"Slot{i}", Picture.Gift, UiPlacement.Centered(new Vector2(110f, 110f))));
         }
         // In front of the cards and exactly a card's size: the reel moves it onto the card under the pointer.
         var marker = UiFactory.Image(strip, "Marker", RewardLayout.Frame, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(0.5f * SlotWidth, 0f), CardSize), UiTheme.Title);
         marker.RaycastTarget = false;
         var landing = RewardBurst.Build(roll.Transform, 520f, raysColor: null, sparkleCount: 12);
         ((RectTransform)landing.Transform).AnchoredPosition = new Vector2(0f, 100f);
-        RewardLayout.Icon(roll.Transform, "Pointer", "arrow", RewardLayout.At(0f, 320f, 120f, 120f), UiTheme.Title).Transform.LocalRotation = Engine.MathX.Euler(0f, 0f, -90f);
+        RewardLayout.Icon(roll.Transform, "Pointer", Picture.Arrow, RewardLayout.At(0f, 320f, 120f, 120f), UiTheme.Title).Transform.LocalRotation = Engine.MathX.Euler(0f, 0f, -90f);
         UiTheme.Label(roll.Transform, "Rolling", "Rolling...", UiTheme.TitleSize, RewardLayout.At(0f, -160f, 900f, 120f), UiTheme.Title);
         var reel = roll.GameObject.AddComponent<GachaReel>();
         reel.strip = strip;
@@ -147,7 +147,7 @@ public static class GachaLayout
         ((RectTransform)burst.Transform).AnchoredPosition = new Vector2(0f, 130f);
         var pack = UiFactory.Panel(frame, "packReward", RewardLayout.TileFill, RewardLayout.At(0f, 130f, 340f, 340f), UiTheme.Panel);
         pack.RaycastTarget = false;
-        var icon = RewardLayout.Icon(pack.Transform, "iconReward", "gift", UiPlacement.Centered(new Vector2(200f, 200f)));
+        var icon = RewardLayout.Icon(pack.Transform, "iconReward", Picture.Gift, UiPlacement.Centered(new Vector2(200f, 200f)));
         var name = UiTheme.Label(frame, "txtNameReward", "", 72, RewardLayout.At(0f, -115f, 760f, 100f), UiTheme.Title);
         name.Wrap = false;
         name.BestFit = true;

@@ -20,7 +20,7 @@ public static class GachaPrizes
         if (Best(data, melee: true) is { } warrior) cards.Add(("Warriors", warrior));
         if (Best(data, melee: false) is { } archer) cards.Add(("Archers", archer));
         if (LastSkin(data) is { } skin) cards.Add(("Colours", SkinPortraits.Warrior(skin)));
-        if (data.listGachaRewards.Exists(r => r.UnlockType == TypeRewardGachaMerge.Coin)) cards.Add(("Coins", new UiSprite("coin")));
+        if (data.listGachaRewards.Exists(r => r.UnlockType == TypeRewardGachaMerge.Coin)) cards.Add(("Coins", Picture.Coin.Ui()));
         var row = UiFactory.Rect(frame, "Prizes", RewardLayout.At(0f, RowY, cards.Count * Spacing, CardSize.Y));
         for (var i = 0; i < cards.Count; i++)
         {
@@ -28,8 +28,8 @@ public static class GachaPrizes
             var card = UiFactory.Panel(row, "Prize" + i, RewardLayout.TileFill, RewardLayout.At(x, 0f, CardSize.X, CardSize.Y), UiTheme.Panel);
             card.RaycastTarget = false;
             var picture = cards[i].Picture;
-            var size = picture.Key == "coin" ? 120f : 170f;
-            RewardLayout.Icon(card.Transform, "Picture", picture.Key, RewardLayout.At(0f, 22f, size, size));
+            var size = picture.Key == Picture.Coin.Key() ? 120f : 170f;
+            RewardLayout.Icon(card.Transform, "Picture", picture, RewardLayout.At(0f, 22f, size, size));
             RewardLayout.PanelText(card.Transform, "Caption", cards[i].Caption, 34, UiPlacement.BottomBand(56f, 8f));
         }
     }

@@ -9,7 +9,7 @@ namespace Game.Screens.Rewards;
 public sealed record TileBorder(UiSprite Sprite, Color Color);
 
 /// <summary>
-/// One day tile of the daily reward: the day's unit picture, "Day N" on its first child, a tick on
+/// One day tile of the daily reward: the day's unit picture, "Day N" on its first child (<see cref="txtDay"/>), a tick on
 /// the days already claimed and a glowing border on today's tile while it waits to be claimed.
 /// </summary>
 public sealed class InforPack : Behaviour
@@ -27,6 +27,8 @@ public sealed class InforPack : Behaviour
 
     /// <summary>The name of the day's unit, under its picture.</summary>
     public Text? txtUnit;
+
+    public Text? txtDay;
 
     /// <summary>The rays and sparkles of a claim.</summary>
     public RewardBurst? burst;
@@ -61,8 +63,7 @@ public sealed class InforPack : Behaviour
             if (MainImg != null) MainImg.Sprite = UnitPictures.Ui(unit.iconBuy ?? unit.icon);
             if (txtUnit != null) txtUnit.Value = unit.name;
         }
-        if (Transform.ChildCount > 0 && Transform.GetChild(0).GetComponent<Text>() is { } label)
-            label.Value = "Day " + (rank + week * 7 + 1);
+        if (txtDay != null) txtDay.Value = "Day " + (rank + week * 7 + 1);
     }
 
     /// <summary>Earlier days ticked, later days locked, today glowing (or locked once claimed).</summary>

@@ -11,7 +11,7 @@ public static class RewardLayout
     public static readonly Color LockedFill = Color.FromHex("#B9BDC9");
 
     /// <summary>A rounded frame with a clear middle, drawn around a card to mark it.</summary>
-    public static readonly UiSprite Frame = new("outline") { Border = new UiBorder(28f) };
+    public static readonly UiSprite Frame = Picture.Outline.Ui(border: 28f);
 
     public static UiPlacement At(float x, float y, float w, float h) => UiPlacement.Centered(new Vector2(w, h), new Vector2(x, y));
 
@@ -42,16 +42,20 @@ public static class RewardLayout
         return panel.Transform;
     }
 
-    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, string? icon = null)
+    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, Picture? icon = null) =>
+        Button(parent, name, label, place, color, out _, icon);
+
+    /// <summary>As above, handing over the label (null when there is none).</summary>
+    public static Button Button(Transform parent, string name, string label, UiPlacement place, Color color, out Text? text, Picture? icon = null)
     {
-        var button = UiFactory.Button(parent, name, label, place, color, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
-        if (button.Transform.ChildCount > 0 && button.Transform.GetChild(0).GetComponent<Text>() is { } text)
+        var button = UiFactory.Button(parent, name, label, place, color, out text, sprite: UiTheme.Button, fontSize: UiTheme.ButtonTextSize);
+        if (text != null)
         {
             text.OutlineColor = UiTheme.Outline;
             text.OutlineWidth = 4f;
             if (icon != null) ((RectTransform)text.Transform).OffsetMin = new Vector2(90f, 0f);
         }
-        if (icon != null) Icon(button.Transform, "Icon", icon, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(75f, 4f), new Vector2(90f, 90f)));
+        if (icon is { } picture) Icon(button.Transform, "Icon", picture, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(75f, 4f), new Vector2(90f, 90f)));
         DisabledLook.On(button);
         return button;
     }
@@ -60,13 +64,16 @@ public static class RewardLayout
     public static Button CloseButton(Transform panel, string name)
     {
         var close = UiFactory.Button(panel, name, "", UiPlacement.At(UiAnchor.TopRight, new Vector2(-20f, -20f), new Vector2(120f, 120f)), UiTheme.ButtonRed, sprite: UiTheme.Circle);
-        Icon(close.Transform, "Icon", "close", UiPlacement.Centered(new Vector2(70f, 70f)));
+        Icon(close.Transform, "Icon", Picture.Close, UiPlacement.Centered(new Vector2(70f, 70f)));
         return close;
     }
 
-    public static Image Icon(Transform parent, string name, string key, UiPlacement place, Color? color = null)
+    public static Image Icon(Transform parent, string name, Picture picture, UiPlacement place, Color? color = null) =>
+        Icon(parent, name, picture.Ui(), place, color);
+
+    public static Image Icon(Transform parent, string name, UiSprite sprite, UiPlacement place, Color? color = null)
     {
-        var image = UiFactory.Image(parent, name, new UiSprite(key), place, color);
+        var image = UiFactory.Image(parent, name, sprite, place, color);
         image.RaycastTarget = false;
         return image;
     }

@@ -35,6 +35,10 @@ public sealed class UIDailyReward : UICanvas
     /// <summary>The framed panel that pops in on opening.</summary>
     public Transform? panel;
 
+    /// <summary>The seven day tiles under <see cref="RootDaily"/>, in day order, and the collect button's label.</summary>
+    public List<InforPack> packs = new();
+    public Text? txtCollect;
+
     private bool listening;
 
     protected override void OnEnable()
@@ -97,14 +101,10 @@ public sealed class UIDailyReward : UICanvas
         PlayerDataManager.SetCurrentDay(day);
         rank = (day - 1) % 7;
         RewardFlow.Ui?.LobbyDailyRewardBadge?.SetActive(false);
-        if (RootDaily != null)
+        foreach (var pack in packs)
         {
-            for (var i = 0; i < RootDaily.ChildCount; i++)
-            {
-                if (RootDaily.GetChild(i).GetComponent<InforPack>() is not { } pack) continue;
-                pack.SetupNewDay(true);
-                if (pack.rank == rank) pack.Celebrate();
-            }
+            pack.SetupNewDay(true);
+            if (pack.rank == rank) pack.Celebrate();
         }
         SetCollectLook(ClaimedText, false);
     }
@@ -145,7 +145,7 @@ public sealed class UIDailyReward : UICanvas
     {
         if (btnCollect != null)
         {
-            if (btnCollect.Transform.ChildCount > 0 && btnCollect.Transform.GetChild(0).GetComponent<Text>() is { } text) text.Value = label;
+            if (txtCollect != null) txtCollect.Value = label;
             btnCollect.Interactable = open;
         }
         if (btnCollectWithAds != null)

@@ -26,7 +26,7 @@ public sealed class PopupNoInternet : Behaviour
     public Button? btnRetry;
 
     /// <summary>The no-internet panel: the popup's first child.</summary>
-    public GameObject? Panel => Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+    public GameObject? Panel;
 
     public static PopupNoInternet Build()
     {
@@ -34,7 +34,7 @@ public sealed class PopupNoInternet : Behaviour
         var panel = UiFactory.Panel(canvas.Transform, "Panel", UiTheme.Dim);
         var box = UiFactory.Panel(panel.Transform, "Box", UiTheme.PanelFill, UiPlacement.Centered(new Vector2(860f, 860f)), UiTheme.Panel).Transform;
         var sign = ScreenTemplates.CrossedSign(box, new Vector2(0f, 260f));
-        sign.Sprite = new UiSprite("wifi");
+        sign.Sprite = Picture.Wifi.Ui();
         sign.Color = UiTheme.ButtonBlue;
         var title = UiTheme.Label(box, "txtTitle", "No Internet!", UiTheme.TitleSize, UiPlacement.Centered(new Vector2(800f, 120f), new Vector2(0f, 75f)), UiTheme.ButtonRed);
         title.OutlineWidth = 0f;
@@ -42,6 +42,7 @@ public sealed class PopupNoInternet : Behaviour
             UiPlacement.Centered(new Vector2(780f, 170f), new Vector2(0f, -85f)), UiTheme.PanelText);
         body.OutlineWidth = 0f;
         var popup = canvas.GameObject.AddComponent<PopupNoInternet>();
+        popup.Panel = panel.GameObject;
         popup.btnRetry = UiFactory.Button(box, "btnRetry", "Retry", UiPlacement.Centered(new Vector2(380f, 150f), new Vector2(0f, -300f)),
             UiTheme.ButtonGreen, popup.OnClickBtnRetry, UiTheme.Button, UiTheme.ButtonTextSize);
         panel.GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.UI;
 using Game.Data;
+using Game.Screens;
 using Game.Services.Web;
 
 namespace Game.Services.CrossPromotion;
@@ -18,7 +19,7 @@ public sealed class AppInfoItem : Behaviour
     public enum State { None = 0, Loading = 1, Playing = 2 }
 
     /// <summary>The picture a video creative shows in place of its first frame.</summary>
-    public static readonly UiSprite VideoCard = new("videocard");
+    public static readonly UiSprite VideoCard = Picture.VideoCard.Ui();
 
     public GameObject? gAds;
     public Image? Icon;

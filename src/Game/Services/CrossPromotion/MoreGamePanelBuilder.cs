@@ -21,7 +21,7 @@ public static class MoreGamePanelBuilder
     private static readonly Vector2 CreativeSize = new(310f, 310f);
     private static readonly Color CardFill = Color.FromHex("#FFFFFF");
     private static readonly Color Tag = Color.FromHex("#8A6F5C");
-    private static readonly UiSprite Corners = new("corners") { Border = new UiBorder(36f) };
+    private static readonly UiSprite Corners = Picture.Corners.Ui(border: 36f);
 
     public static MoreGamePanel Build(Transform parent)
     {
@@ -48,7 +48,7 @@ public static class MoreGamePanelBuilder
         var empty = UiFactory.Rect(frame, "Empty", UiPlacement.Centered(new Vector2(800f, 640f), new Vector2(0f, 20f)));
         var halo = UiFactory.Image(empty, "Halo", UiTheme.Circle, UiPlacement.Centered(new Vector2(340f, 340f), new Vector2(0f, 140f)), RewardLayout.TileFill);
         halo.RaycastTarget = false;
-        RewardLayout.Icon(halo.Transform, "Gamepad", "gamepad", UiPlacement.Centered(new Vector2(240f, 240f)));
+        RewardLayout.Icon(halo.Transform, "Gamepad", Picture.Gamepad, UiPlacement.Centered(new Vector2(240f, 240f)));
         UiTheme.Label(empty, "txtEmpty", EmptyTitle, 58, UiPlacement.Centered(new Vector2(800f, 90f), new Vector2(0f, -110f)), UiTheme.PanelText).OutlineWidth = 0f;
         UiTheme.Label(empty, "txtCheckBack", EmptyHint, 46, UiPlacement.Centered(new Vector2(800f, 70f), new Vector2(0f, -195f)), Tag).OutlineWidth = 0f;
         return empty.GameObject;

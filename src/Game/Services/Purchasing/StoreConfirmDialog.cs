@@ -62,7 +62,7 @@ public sealed class StoreConfirmDialog : Behaviour
     private static Text FeatureRow(Transform panel, int index)
     {
         var row = UiFactory.Rect(panel, "Feature" + index, UiPlacement.Centered(new Vector2(720f, 76f), new Vector2(0f, 80f - index * 80f)));
-        var tick = UiFactory.Image(row, "Tick", new UiSprite("check"), UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(30f, 0f), new Vector2(58f, 58f)));
+        var tick = UiFactory.Image(row, "Tick", Picture.Check.Ui(), UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(30f, 0f), new Vector2(58f, 58f)));
         tick.RaycastTarget = false;
         var text = UiTheme.Label(row, "txtFeature", "", 42, UiPlacement.At(UiAnchor.MiddleLeft, new Vector2(390f, 0f), new Vector2(640f, 76f)), UiTheme.PanelText, UiAlignment.MiddleLeft);
         text.OutlineWidth = 0f;

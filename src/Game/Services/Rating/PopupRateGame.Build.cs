@@ -9,8 +9,8 @@ namespace Game.Services.Rating;
 /// <summary>The rating prompt's layout.</summary>
 public sealed partial class PopupRateGame
 {
-    private static readonly UiSprite EmptyStar = new("stargray");
-    private static readonly UiSprite FilledStar = new("star");
+    private static readonly UiSprite EmptyStar = Picture.StarGray.Ui();
+    private static readonly UiSprite FilledStar = Picture.Star.Ui();
 
     /// <summary>Builds the prompt, hidden, on a popup canvas of its own.</summary>
     public static PopupRateGame Build()
@@ -21,7 +21,7 @@ public sealed partial class PopupRateGame
         var content = UiFactory.Rect(canvas.Transform, "Popup", UiPlacement.Fill());
         UiFactory.Panel(content, "Dim", UiTheme.Dim);
         var panel = RewardLayout.Panel(content, new Vector2(940f, 900f), "RATE US");
-        var heart = RewardLayout.Icon(panel, "Heart", "heart", UiPlacement.Centered(new Vector2(150f, 150f), new Vector2(0f, 270f)));
+        var heart = RewardLayout.Icon(panel, "Heart", Picture.Heart, UiPlacement.Centered(new Vector2(150f, 150f), new Vector2(0f, 270f)));
         heart.PreserveAspect = true;
         var title = UiTheme.Label(panel, "txtTitle", "Enjoying the battle?", 66, UiPlacement.Centered(new Vector2(860f, 100f), new Vector2(0f, 135f)), UiTheme.PanelText);
         title.OutlineWidth = 0f;

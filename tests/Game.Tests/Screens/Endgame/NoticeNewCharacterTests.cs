@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Data;
 using Game.Merge;
 using Game.Screens.Endgame;
+using Game.Screens.Lobby;
 using Game.Tests.Merge;
 using static Game.Tests.Merge.BoardGame;
 
@@ -48,6 +49,16 @@ public class NoticeNewCharacterTests
         Assert.Equal(!free, card.btnVideoReward!.GameObject.ActiveSelf);
         Assert.Equal(!free, card.btnBack!.GameObject.ActiveSelf);
         Assert.Equal(hint, card.btnFree.Transform.GetChild(1).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_card_marks_the_lobbys_library_as_having_something_new()
+    {
+        using var game = new BoardGame(3);
+        var badge = EndgameTable.Ui.UIMainLevelMerge!.btnLibrary!.Transform.GetChild(UIMainLevelMerge.BadgeChild).GameObject;
+        Assert.False(badge.ActiveSelf);
+        EndgameTable.Ui.OpenUINoticeNewCharacter(LevelManagerMerge.NoticeChildMelee, 1);
+        Assert.True(badge.ActiveSelf);
     }
 
     [Fact]

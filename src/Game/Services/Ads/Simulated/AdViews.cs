@@ -30,7 +30,7 @@ public static class AdViews
         var card = UiFactory.Panel(canvas.Transform, "Card", advert.Primary, UiPlacement.Centered(new Vector2(920f, 1340f), new Vector2(0f, -40f)), UiTheme.Panel).Transform;
         UiFactory.Panel(card, "Band", advert.Accent, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -300f), new Vector2(920f, 360f)));
         UiFactory.Image(card, "Halo", UiTheme.Circle, UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -330f), new Vector2(400f, 400f)), Color.White);
-        UiFactory.Image(card, "Icon", new UiSprite(advert.Icon), UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -330f), new Vector2(260f, 260f)));
+        UiFactory.Image(card, "Icon", advert.Icon.Ui(), UiPlacement.At(UiAnchor.TopCenter, new Vector2(0f, -330f), new Vector2(260f, 260f)));
         var title = UiTheme.Label(card, "txtTitle", advert.Title, 88, UiPlacement.Centered(new Vector2(860f, 130f), new Vector2(0f, 40f)));
         title.Wrap = false;
         title.BestFit = true;
@@ -56,7 +56,7 @@ public static class AdViews
                 CloseGrey, sprite: UiTheme.Button, fontSize: 44)
             : UiFactory.Button(bar, "btnClose", "", UiPlacement.At(UiAnchor.MiddleRight, new Vector2(-80f, 0f), new Vector2(110f, 110f)),
                 CloseGrey, sprite: UiTheme.Circle);
-        if (kind != AdPanelKind.AppOpen) UiFactory.Image(panel.btnClose.Transform, "Cross", new UiSprite("close"), UiPlacement.Fill(22f));
+        if (kind != AdPanelKind.AppOpen) UiFactory.Image(panel.btnClose.Transform, "Cross", Picture.Close.Ui(), UiPlacement.Fill(22f));
         DialogKeys.Bind(canvas.GameObject, back: [panel.btnClose]);
         return panel;
     }
@@ -67,7 +67,7 @@ public static class AdViews
         var row = UiFactory.Rect(card, "Rating", UiPlacement.Centered(new Vector2(860f, 70f), new Vector2(0f, -200f)));
         for (var i = 0; i < 5; i++)
         {
-            var star = UiFactory.Image(row, "Star" + i, new UiSprite("star"), UiPlacement.At(UiAnchor.Center, new Vector2(-360f + i * 62f, 0f), new Vector2(58f, 58f)));
+            var star = UiFactory.Image(row, "Star" + i, Picture.Star.Ui(), UiPlacement.At(UiAnchor.Center, new Vector2(-360f + i * 62f, 0f), new Vector2(58f, 58f)));
             star.RaycastTarget = false;
         }
         UiTheme.Label(row, "txtRating", "4.8  \u00b7  10M+ downloads", 40, UiPlacement.At(UiAnchor.Center, new Vector2(190f, 0f), new Vector2(480f, 70f)),

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Screens;
 
 namespace Game.Services.Ads.Simulated;
 
@@ -16,7 +17,7 @@ public sealed class BannerStrip : Behaviour
     public void ShowAdvert(FakeAdvert advert)
     {
         if (content != null) content.Color = advert.Primary;
-        if (icon != null) icon.Sprite = new UiSprite(advert.Icon);
+        if (icon != null) icon.Sprite = advert.Icon.Ui();
         if (txtTitle != null) txtTitle.Value = advert.Title;
         if (txtTagline != null)
         {
