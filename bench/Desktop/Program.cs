@@ -91,7 +91,7 @@ public static class Program
             var scene = realGame ? $"the game's battle of {2 * RealGame.UnitsPerSide} units" : $"{BattleScene.FigureCount} figures";
             Console.WriteLine($"{width}x{height}, {scene}: {frames.Count / clock.Elapsed.TotalSeconds:F1} frames/s over {frames.Count} frames; " +
                 $"frame time mean {mean * 1000:F2} ms, median {frames[frames.Count / 2] * 1000:F2} ms, 95th percentile {frames[(int)(frames.Count * 0.95)] * 1000:F2} ms, worst {frames[^1] * 1000:F2} ms; {allocated / (double)frames.Count:F0} bytes allocated per frame; " +
-                $"peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
+                $"peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB (the managed heap {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F0} MB committed at the end)");
             var msPerFrame = 1000.0 / Stopwatch.Frequency / frames.Count;
             Console.WriteLine($"ms per frame: update {mean * 1000 - (submit + present) * msPerFrame:F2}, draw submission {submit * msPerFrame:F2}, presenting (rasterising, swap) {present * msPerFrame:F2}");
         }

@@ -73,7 +73,7 @@ public sealed class SoftwareMixer
             if (byId.Remove(start.Voice, out var old)) RemoveAt(voices.IndexOf(old));
             var voice = pool.Count > 0 ? pool.Pop() : new MixVoice();
             voice.Id = start.Voice;
-            voice.Samples = start.Clip.Samples;
+            voice.Samples = start.Clip.Pcm;
             voice.ClipRate = start.Clip.SampleRate;
             voice.Loop = start.Loop;
             voice.Position = Math.Max(0.0, start.Offset) * start.Clip.SampleRate;
@@ -160,6 +160,8 @@ public sealed class SoftwareMixer
         }
     }
 
+    private const float ToFloat = 1f / AudioClip.FullScale;
+
     /// <summary>Adds one voice into <paramref name="output"/>; false once it has ended (ran out, or faded out after a stop).</summary>
     private bool MixInto(MixVoice voice, Span<float> output)
     {
@@ -183,8 +185,9 @@ public sealed class SoftwareMixer
                 position %= length;
             }
             var index = (int)position;
-            var next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
-            var sample = samples[index] + (next - samples[index]) * (float)(position - index);
+            var here = samples[index] * ToFloat;
+            var next = (index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0) * ToFloat;
+            var sample = here + (next - here) * (float)(position - index);
             if (gain != target) gain = gain < target ? MathF.Min(target, gain + rampStep) : MathF.Max(target, gain - rampStep);
             output[i] += sample * gain;
             position += step;
@@ -210,7 +213,7 @@ public sealed class SoftwareMixer
     private sealed class MixVoice
     {
         public int Id;
-        public float[] Samples = [];
+        public short[] Samples = [];
         public int ClipRate;
         public bool Loop;
 

@@ -12,6 +12,7 @@ public sealed class DesktopPlatform : IPlatform
     private readonly DesktopSystem system;
     private readonly Action<ProcessStartInfo> launch;
     private readonly LogChannel? log;
+    private readonly ReachabilityCache reachability = new(NetworkReachability.IsReachable, () => Environment.TickCount64);
 
     /// <summary>Uses <paramref name="dataFolder"/> (the --data-dir option) or the user's usual data folder, creating it if missing and if the disk lets it.</summary>
     public DesktopPlatform(string? dataFolder = null, LogChannel? log = null)
@@ -39,7 +40,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public string DataFolder { get; }
 
-    public bool IsInternetReachable => NetworkReachability.IsReachable();
+    public bool IsInternetReachable => reachability.Get();
 
     /// <summary>How many times the game asked to vibrate.</summary>
     public int Vibrations { get; private set; }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine.Storage;
 
@@ -21,6 +22,8 @@ internal enum StoreFileContent
 /// <summary>
 /// The open SQLite file of a settings store: reading its rows (also out of a damaged file), its check, and
 /// the prepared writes. It knows nothing of caches or failures; the store decides what a fault means.
+/// The writes are SQLite statements prepared once and bound, stepped and reset directly, so a write
+/// (a coin on every paid hit) allocates nothing.
 /// </summary>
 internal sealed class StoreConnection : IDisposable
 {
@@ -29,8 +32,7 @@ internal sealed class StoreConnection : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly string path;
-    private SqliteCommand? upsert, delete, deleteAll;
-    private SqliteParameter upsertKey = null!, upsertKind = null!, upsertValue = null!, deleteKey = null!;
+    private sqlite3_stmt? upsert, delete, deleteAll;
 
     private StoreConnection(SqliteConnection connection, string path)
     {
@@ -167,23 +169,10 @@ internal sealed class StoreConnection : IDisposable
         Run("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         Run("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
-                             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: each write binds its value as what it is (integer, real or text).
-        upsertValue = upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        upsert.Prepare();
-
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM settings WHERE key = $key;";
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        delete.Prepare();
-
-        deleteAll = connection.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM settings;";
-        deleteAll.Prepare();
+        upsert = Prepare("INSERT INTO settings (key, kind, value) VALUES (?1, ?2, ?3) " +
+                         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+        delete = Prepare("DELETE FROM settings WHERE key = ?1;");
+        deleteAll = Prepare("DELETE FROM settings;");
     }
 
     /// <summary>Lets the file grow no further, as a full disk would (for tests of writes that fail part way through a run).</summary>
@@ -191,49 +180,66 @@ internal sealed class StoreConnection : IDisposable
 
     public void Upsert(string key, in StoredValue value)
     {
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.Value = value.Bound;
-        upsert!.ExecuteNonQuery();
+        var statement = upsert!;
+        Check(raw.sqlite3_bind_text16(statement, 1, key.AsSpan()));
+        Check(raw.sqlite3_bind_int(statement, 2, (int)value.Kind));
+        // Each value is bound as what it is: integer, real (NaN as NULL, which SQLite keeps for it) or text.
+        Check(value.Kind switch
+        {
+            ValueKind.Int => raw.sqlite3_bind_int(statement, 3, value.Int),
+            ValueKind.Float when float.IsNaN(value.Float) => raw.sqlite3_bind_null(statement, 3),
+            ValueKind.Float => raw.sqlite3_bind_double(statement, 3, value.Float),
+            _ => raw.sqlite3_bind_text16(statement, 3, (value.Text ?? "").AsSpan()),
+        });
+        Run(statement);
     }
 
     public void Delete(string key)
     {
-        deleteKey.Value = key;
-        delete!.ExecuteNonQuery();
+        Check(raw.sqlite3_bind_text16(delete!, 1, key.AsSpan()));
+        Run(delete!);
     }
 
-    public void DeleteAll() => deleteAll!.ExecuteNonQuery();
+    public void DeleteAll() => Run(deleteAll!);
 
     /// <summary>Runs <paramref name="writes"/> as one transaction: all of them land, or none.</summary>
     public void InTransaction(Action<StoreConnection> writes)
     {
+        // The prepared statements run on the connection itself, so they take part in its open transaction.
         using var transaction = connection.BeginTransaction();
-        UseTransaction(transaction);
-        try
-        {
-            writes(this);
-            transaction.Commit();
-        }
-        finally
-        {
-            UseTransaction(null);
-        }
-    }
-
-    private void UseTransaction(SqliteTransaction? transaction)
-    {
-        if (upsert != null) upsert.Transaction = transaction;
-        if (delete != null) delete.Transaction = transaction;
-        if (deleteAll != null) deleteAll.Transaction = transaction;
+        writes(this);
+        transaction.Commit();
     }
 
     public void Dispose()
     {
+        // Statements go before the connection they were prepared on, or it could not close.
         upsert?.Dispose();
         delete?.Dispose();
         deleteAll?.Dispose();
         connection.Dispose();
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement);
+        if (rc == raw.SQLITE_OK) return statement;
+        statement.Dispose();
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        throw new InvalidOperationException(sql);
+    }
+
+    /// <summary>Steps a prepared write to its end and makes it ready for the next one; a failure is thrown as SQLite's own error.</summary>
+    private void Run(sqlite3_stmt statement)
+    {
+        var rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+    }
+
+    private void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     /// <summary>Reads rows in <paramref name="order"/> until the end or the first row SQLite cannot read; rows without a key are skipped.</summary>

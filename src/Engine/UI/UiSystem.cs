@@ -63,11 +63,23 @@ public sealed class UiSystem : EngineSystem
         return worldItems;
     }
 
-    /// <summary>The top-most graphic of the screen canvases that takes the pointer at <paramref name="screenPoint"/>, or null.</summary>
+    /// <summary>
+    /// The top-most graphic of the screen canvases that takes the pointer at <paramref name="screenPoint"/>, or null.
+    /// The trees are searched in reverse draw order, so the search ends at the first hit, and passes over what
+    /// lets the pointer through or lies masked away from the point without building the draw list.
+    /// </summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        Build(RenderMode.ScreenSpaceOverlay, screenItems);
-        return TopmostAt(screenPoint);
+        RefreshLayout();
+        SortCanvases();
+        for (var i = sortedCanvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = sortedCanvases[i];
+            if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay) continue;
+            var root = canvas.RectTransform;
+            if (HitTest(root, root.RootToCanvas(), canvas, Rect.Unbounded, screenPoint) is { } hit) return hit;
+        }
+        return null;
     }
 
     /// <summary>Every graphic that would take the pointer at <paramref name="screenPoint"/>, top-most first.</summary>
@@ -131,6 +143,7 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The dialog on top of the screen canvases: the first found up from the graphics drawn last; null when none shows.</summary>
     public DialogKeys? TopDialog()
     {
+        Build(RenderMode.ScreenSpaceOverlay, screenItems);
         for (var i = screenItems.Count - 1; i >= 0; i--)
             if (FindHandler<DialogKeys>(screenItems[i].Graphic) is { } dialog) return dialog;
         return null;
@@ -227,14 +240,24 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
-    private Graphic? TopmostAt(Vector2 screenPoint)
+    /// <summary>The last graphic in draw order of <paramref name="node"/>'s tree that takes the pointer at <paramref name="point"/>: children from the last, then the node.</summary>
+    private static Graphic? HitTest(RectTransform node, Matrix3x2 toCanvas, Canvas canvas, Rect clip, Vector2 point)
     {
-        for (var i = screenItems.Count - 1; i >= 0; i--)
+        if (node.GroupSlot is { BlocksRaycasts: false }) return null;
+        if (node.MaskSlot != null)
         {
-            var item = screenItems[i];
-            if (item.Raycastable && item.Contains(screenPoint)) return item.Graphic;
+            clip = clip.Intersect(node.Rect.Transformed(toCanvas));
+            if (!clip.Contains(point)) return null;
         }
-        return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (children[i] is RectTransform child && child.GameObject.ActiveInHierarchy &&
+                HitTest(child, child.LocalMatrix2D() * toCanvas, canvas, clip, point) is { } hit)
+                return hit;
+        var graphic = node.GraphicSlot;
+        return graphic != null && graphic.RaycastTarget && new UiDrawItem(graphic, canvas, node.Rect, toCanvas, graphic.Color, clip, true).Contains(point)
+            ? graphic
+            : null;
     }
 
     private void Build(RenderMode mode, List<UiDrawItem> items)

@@ -19,6 +19,7 @@ public sealed class AutoplayHand
     private const int HoldFrames = 4;
 
     private readonly List<Button> buttons = new();
+    private long buttonsFrame = -1;
 
     public AutoplayHand(ScriptedInputSource pointer) => Pointer = pointer;
 
@@ -97,12 +98,21 @@ public sealed class AutoplayHand
 
     public Button? FindPressable(string name)
     {
-        buttons.Clear();
-        buttons.AddRange(EngineObject.FindObjectsOfType<Button>());
         var ui = EngineContext.Current.GetSystem<UiSystem>();
-        foreach (var button in buttons)
+        foreach (var button in ShownButtons())
             if (button.GameObject.Name == name && IsPressable(button, ui)) return button;
         return null;
+    }
+
+    /// <summary>Every shown button, gathered once a frame: one look at the screen asks for many names in turn.</summary>
+    private List<Button> ShownButtons()
+    {
+        var frame = EngineContext.Current.Time.FrameCount;
+        if (frame == buttonsFrame) return buttons;
+        buttons.Clear();
+        buttons.AddRange(EngineObject.FindObjectsOfType<Button>());
+        buttonsFrame = frame;
+        return buttons;
     }
 
     /// <summary>Whether a player could press <paramref name="button"/> now: shown, interactable, and on top at its centre.</summary>

@@ -129,9 +129,25 @@ public sealed class ClipSynthTests
 
         Assert.All(bar[..2000], s => Assert.Equal(0f, s));
         Assert.Contains(bar[2000..2100], s => s != 0f);
-        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        Assert.All(clip.ToSamples(), s => Assert.InRange(s, -1f, 1f));
         Assert.Equal(1f, clip.Length);
         Assert.Equal(8000, clip.SampleRate);
+    }
+
+    /// <summary>A clip keeps 16-bit samples: within one step of what was made, held at full scale past it, silent for what is no number.</summary>
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(-0.3f, -0.3f)]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-40f, -1f)]
+    [InlineData(float.NaN, 0f)]
+    public void AClipKeepsItsSamplesToOneSixteenBitStep(float made, float kept)
+    {
+        var clip = new AudioClip("one", [made], 8000);
+
+        Assert.Equal(kept, clip[0], 1f / AudioClip.FullScale);
     }
 
     [Fact]

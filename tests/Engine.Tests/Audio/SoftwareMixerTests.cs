@@ -20,6 +20,13 @@ public sealed class SoftwareMixerTests
         return output;
     }
 
+    /// <summary>Clips keep 16-bit samples: a mixed sample matches what was put in to within one step of those.</summary>
+    private static void AssertSamples(float[] expected, float[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], actual[i], 1f / AudioClip.FullScale);
+    }
+
     private static float MaxStep(ReadOnlySpan<float> samples)
     {
         var step = 0f;
@@ -36,7 +43,7 @@ public sealed class SoftwareMixerTests
 
         var output = Render(mixer, 6);
 
-        Assert.Equal([0.1f, 0.2f, -0.3f, 0.4f, 0f, 0f], output);
+        AssertSamples([0.1f, 0.2f, -0.3f, 0.4f, 0f, 0f], output);
         Assert.Equal(0, mixer.VoiceCount);
     }
 
@@ -64,7 +71,7 @@ public sealed class SoftwareMixerTests
 
         var output = Render(mixer, 5);
 
-        Assert.Equal([0f, 0.4f, 0.8f, 0.4f, 0f], output);
+        AssertSamples([0f, 0.4f, 0.8f, 0.4f, 0f], output);
     }
 
     [Fact]
@@ -76,8 +83,8 @@ public sealed class SoftwareMixerTests
 
         var output = Render(mixer, clip.SampleCount * 4 + 17);
 
-        Assert.Equal(MaxStep(clip.Samples), MaxStep(output), 5);
-        Assert.Equal(clip.Samples[16], output[^1], 5);
+        Assert.Equal(MaxStep(clip.ToSamples()), MaxStep(output), 4);
+        Assert.Equal(clip[16], output[^1], 5);
         Assert.Equal(1, mixer.VoiceCount);
     }
 
@@ -86,12 +93,12 @@ public sealed class SoftwareMixerTests
     {
         var mixer = new SoftwareMixer(Rate);
         var clip = Sine(periods: 4, periodSamples: 33);
-        mixer.Start(new VoiceStart(1, new AudioClip("loop", clip.Samples, 700), 1f, 1.3f, true, 0f));
+        mixer.Start(new VoiceStart(1, new AudioClip("loop", clip.ToSamples(), 700), 1f, 1.3f, true, 0f));
 
         var output = Render(mixer, 2000);
 
         // Sampling a sine faster than its own rate can only make the steps smaller.
-        Assert.True(MaxStep(output) <= MaxStep(clip.Samples) + 1e-4f);
+        Assert.True(MaxStep(output) <= MaxStep(clip.ToSamples()) + 1e-4f);
     }
 
     [Theory]
@@ -110,7 +117,7 @@ public sealed class SoftwareMixerTests
 
         var rampSamples = SoftwareMixer.RampSeconds * 48000;
         Assert.True(MaxStep(output) <= level / rampSamples + 1e-5f, $"a step of {MaxStep(output)}");
-        Assert.Equal(level * to, output[^1], 5);
+        Assert.Equal(level * to, output[^1], 4);
         Assert.NotEqual(level * to, output[0]);
     }
 
@@ -130,8 +137,8 @@ public sealed class SoftwareMixerTests
         // Voice 1 falls to nothing over the ramp; voice 2 rings on for the 0.05 s it had left.
         Assert.Equal(0.8f, output[0], 2);
         Assert.True(MaxStep(output.AsSpan(0, 500)) < 0.01f);
-        Assert.Equal(0.4f, output[1000], 5);
-        Assert.Equal(0.4f, output[rate / 20 - 1], 5);
+        Assert.Equal(0.4f, output[1000], 4);
+        Assert.Equal(0.4f, output[rate / 20 - 1], 4);
         Assert.Equal(0f, output[rate / 20]);
         Assert.Equal(0, mixer.VoiceCount);
     }
@@ -148,7 +155,7 @@ public sealed class SoftwareMixerTests
         var quiet = new SoftwareMixer(Rate);
         var clip = Sine(periods: 5, periodSamples: 40, amplitude: 0.5f);
         quiet.Start(new VoiceStart(1, clip, 1f, 1f, false, 0f));
-        Assert.Equal(clip.Samples, Render(quiet, clip.SampleCount));
+        Assert.Equal(clip.ToSamples(), Render(quiet, clip.SampleCount));
     }
 
     [Fact]
@@ -162,7 +169,7 @@ public sealed class SoftwareMixerTests
         Assert.All(Render(mixer, 10), s => Assert.Equal(0f, s));
         mixer.Paused = false;
 
-        Assert.Equal([0.3f, 0.4f, 0f], Render(mixer, 3));
+        AssertSamples([0.3f, 0.4f, 0f], Render(mixer, 3));
     }
 
     [Fact]
@@ -175,6 +182,6 @@ public sealed class SoftwareMixerTests
         mixer.Start(new VoiceStart(1, Clip([0.5f, 0.5f]), 1f, 1f, false, 0f));
         mixer.Start(new VoiceStart(1, Clip([0.25f]), 1f, 1f, false, 0f));
 
-        Assert.Equal([0.25f, 0f], Render(mixer, 2));
+        AssertSamples([0.25f, 0f], Render(mixer, 2));
     }
 }

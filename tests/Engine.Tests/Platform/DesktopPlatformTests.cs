@@ -130,5 +130,30 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(expected, NetworkReachability.AnyUsable([nic]));
     }
 
+    /// <summary>The system is asked again only once its answer is a second old, and a change of network then shows at once.</summary>
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(999, false, 1)]
+    [InlineData(1000, true, 2)]
+    [InlineData(60_000, true, 2)]
+    public void ReachabilityIsAskedOfTheSystemAtMostOnceASecond(long laterMilliseconds, bool laterAnswer, int asked)
+    {
+        var now = 5_000L;
+        var online = false;
+        var asks = 0;
+        var cache = new ReachabilityCache(() =>
+        {
+            asks++;
+            return online;
+        }, () => now);
+
+        Assert.False(cache.Get());
+        online = true;
+        now += laterMilliseconds;
+
+        Assert.Equal(laterAnswer, cache.Get());
+        Assert.Equal(asked, asks);
+    }
+
     public void Dispose() => folder.Dispose();
 }

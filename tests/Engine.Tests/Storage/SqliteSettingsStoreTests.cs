@@ -45,6 +45,25 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Empty(logged);
     }
 
+    /// <summary>The game writes its coins through on every paid hit: a write of a key already stored allocates nothing.</summary>
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public void AWriteOnDiskAllocatesNothing(object value)
+    {
+        using var store = new SqliteSettingsStore(StorePath, log);
+        Action write = value switch
+        {
+            int i => () => store.SetInt("key", i),
+            float f => () => store.SetFloat("key", f),
+            _ => () => store.SetString("key", (string)value),
+        };
+        Assert.Equal(0, Allocations.PerPass(() =>
+        {
+            write();
+            store.DeleteKey("gone");
+        }));
+    }
+
     [Fact]
     public void DeletesSurviveReopening()
     {

@@ -168,6 +168,7 @@ public sealed class RecordedSoundTests
         var start = sound.Now;
         scene.Manager.PlayFxSound(music);
         var clip = scene.Manager.bgMusic.Clip!;
+        var samples = clip.ToSamples();
         Assert.Equal(SoundRecording.Rate, clip.SampleRate);
         scene.Host.StepSeconds(clip.Length + 0.2f);
 
@@ -176,14 +177,14 @@ public sealed class RecordedSoundTests
         const int span = 400;
         for (var k = -span; k < span; k++)
         {
-            var expected = clip.Samples[(k + clip.SampleCount) % clip.SampleCount];
+            var expected = samples[(k + clip.SampleCount) % clip.SampleCount];
             Assert.True(MathF.Abs(sound[seam + k] - expected) <= 1.5f / 32767f, $"{clip.Name} sample {k} from the loop point: heard {sound[seam + k]}, the clip has {expected}");
         }
         // And the clip itself ends where it begins: the step across the join is no bigger than the music's own steps there.
-        var join = MathF.Abs(clip.Samples[0] - clip.Samples[^1]);
+        var join = MathF.Abs(samples[0] - samples[^1]);
         var around = 0f;
         for (var k = 1; k < span; k++)
-            around = MathF.Max(around, MathF.Max(MathF.Abs(clip.Samples[k] - clip.Samples[k - 1]), MathF.Abs(clip.Samples[^k] - clip.Samples[^(k + 1)])));
+            around = MathF.Max(around, MathF.Max(MathF.Abs(samples[k] - samples[k - 1]), MathF.Abs(samples[^k] - samples[^(k + 1)])));
         Assert.True(join <= around, $"{clip.Name} jumps by {join} where it loops; the music around moves by at most {around}");
     }
 }

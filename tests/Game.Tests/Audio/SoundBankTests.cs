@@ -58,7 +58,7 @@ public sealed class SoundBankTests
     public void Enemy_looks_each_have_a_voice_of_their_own()
     {
         foreach (var voices in new[] { Bank.Merge.AudioMeleeUnitAttack, Bank.Merge.AudioRangeUnitAttack, Bank.Merge.AudioMeleeUnitDied })
-            Assert.Equal(voices.Length, voices.Select(c => (c.Name, c.SampleCount, c.Samples.Max())).Distinct().Count());
+            Assert.Equal(voices.Length, voices.Select(c => (c.Name, c.SampleCount, c.ToSamples().Max())).Distinct().Count());
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class SoundBankTests
         {
             Assert.Equal(ClipSynth.DefaultSampleRate, clip.SampleRate);
             var peak = 0f;
-            foreach (var s in clip.Samples)
+            foreach (var s in clip.ToSamples())
             {
                 Assert.True(float.IsFinite(s), $"{clip.Name} holds a sample that is not a number");
                 peak = Math.Max(peak, MathF.Abs(s));
@@ -84,8 +84,8 @@ public sealed class SoundBankTests
         var music = Bank.Music.Select(m => m.Clip).ToHashSet();
         foreach (var clip in AllClips().Where(c => !music.Contains(c)))
         {
-            Assert.True(MathF.Abs(clip.Samples[0]) < 0.001f, $"{clip.Name} starts with a jump");
-            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.001f, $"{clip.Name} ends with a jump");
+            Assert.True(MathF.Abs(clip.ToSamples()[0]) < 0.001f, $"{clip.Name} starts with a jump");
+            Assert.True(MathF.Abs(clip.ToSamples()[^1]) < 0.001f, $"{clip.Name} ends with a jump");
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class SoundBankTests
         const int Around = 32;
         foreach (var loop in Bank.Music)
         {
-            var s = loop.Clip.Samples;
+            var s = loop.Clip.ToSamples();
             var n = s.Length;
             var join = MathF.Abs(s[0] - s[n - 1]);
             // The join may be as steep as the music around it, no steeper: a cut note or a missing tail jumps far more.

@@ -14,8 +14,10 @@ internal sealed class LoopScore
     private const float HitVelocity = 0.7f;
 
     private readonly string name;
-    private readonly float[] dry;
-    private readonly float[] echoSend;
+    private float[]? dry;
+
+    /// <summary>What the parts that echo send to the echo; made with the first of them.</summary>
+    private float[]? echoSend;
 
     public LoopScore(string name, int bpm, int bars, int beatsPerBar = 4, int sampleRate = ClipSynth.DefaultSampleRate)
     {
@@ -27,7 +29,6 @@ internal sealed class LoopScore
         SampleRate = sampleRate;
         SamplesPerBeat = sampleRate * 60 / bpm;
         dry = new float[Beats * SamplesPerBeat];
-        echoSend = new float[dry.Length];
     }
 
     public int Bpm { get; }
@@ -79,19 +80,27 @@ internal sealed class LoopScore
     public void Drums(float[] hit, string pattern, double stepBeats = 0.25, float gain = 1f)
     {
         foreach (var (start, _, token) in Events(pattern, stepBeats))
-            AddLooped(dry, hit, SampleAt(start), gain * Velocity(token));
+            AddLooped(Dry, hit, SampleAt(start), gain * Velocity(token));
     }
 
-    /// <summary>The finished loop, its peak scaled to <paramref name="peak"/>.</summary>
+    /// <summary>
+    /// The finished loop, its peak scaled to <paramref name="peak"/>. The echo is mixed into the parts' own
+    /// samples, which become the clip: a score renders once, and holds no second copy of its loop meanwhile.
+    /// </summary>
     public MusicLoop Render(float peak)
     {
-        var mix = (float[])dry.Clone();
-        var delay = (int)Math.Round(EchoBeats * SamplesPerBeat);
-        var gain = 1f;
-        for (var repeat = 1; repeat <= 3; repeat++)
+        var mix = Dry;
+        dry = null;
+        if (echoSend != null)
         {
-            gain *= EchoFeedback;
-            AddLooped(mix, echoSend, delay * repeat, gain);
+            var delay = (int)Math.Round(EchoBeats * SamplesPerBeat);
+            var gain = 1f;
+            for (var repeat = 1; repeat <= 3; repeat++)
+            {
+                gain *= EchoFeedback;
+                AddLooped(mix, echoSend, delay * repeat, gain);
+            }
+            echoSend = null;
         }
         SynthTools.Normalize(mix, peak);
         return new MusicLoop(new AudioClip(name, mix, SampleRate), Bpm, BeatsPerBar, Bars);
@@ -102,8 +111,9 @@ internal sealed class LoopScore
         var start = SampleAt(startBeat);
         var gate = SampleAt(endBeat) - start;
         var frequency = ClipSynth.NoteFrequency(midi);
-        instrument.Play(dry, start, gate, frequency, velocity, SampleRate);
-        if (instrument.Echo) instrument.Play(echoSend, start, gate, frequency, velocity, SampleRate);
+        var loop = Dry;
+        instrument.Play(loop, start, gate, frequency, velocity, SampleRate);
+        if (instrument.Echo) instrument.Play(echoSend ??= new float[loop.Length], start, gate, frequency, velocity, SampleRate);
     }
 
     /// <summary>The steps of a pattern, repeated to fill the loop, as start and end beats.</summary>
@@ -123,6 +133,8 @@ internal sealed class LoopScore
             }
         }
     }
+
+    private float[] Dry => dry ?? throw new InvalidOperationException($"{name} is already rendered.");
 
     /// <summary>The sample a beat falls on, with the off-beats swung.</summary>
     private int SampleAt(double beat)
