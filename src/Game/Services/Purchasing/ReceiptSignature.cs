@@ -1,5 +1,3 @@
-using System.Formats.Asn1;
-using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -19,34 +17,20 @@ public static class ReceiptSignature
         return Convert.ToBase64String(rsa.SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
     }
 
-    /// <summary>
-    /// Whether <paramref name="privateKeyBase64"/> is a signing key that <see cref="Sign"/> can use: a PKCS#8 RSA
-    /// key whose modulus is the product of its primes. It is read as ASN.1 here, without the system's cryptography
-    /// library, which the store checks at start-up and which would otherwise stay loaded for the whole session.
-    /// </summary>
+    /// <summary>Whether <paramref name="privateKeyBase64"/> is a signing key that <see cref="Sign"/> can use.</summary>
     public static bool IsSigningKey(string privateKeyBase64)
     {
         try
         {
-            var info = new AsnReader(Convert.FromBase64String(privateKeyBase64), AsnEncodingRules.DER).ReadSequence();
-            if (info.ReadInteger() != 0) return false;
-            var algorithm = info.ReadSequence();
-            if (algorithm.ReadObjectIdentifier() != RsaEncryption) return false;
-            var key = new AsnReader(info.ReadOctetString(), AsnEncodingRules.DER).ReadSequence();
-            if (key.ReadInteger() != 0) return false;
-            var modulus = key.ReadInteger();
-            var publicExponent = key.ReadInteger();
-            var privateExponent = key.ReadInteger();
-            var (p, q) = (key.ReadInteger(), key.ReadInteger());
-            return publicExponent > BigInteger.One && privateExponent > BigInteger.Zero && p > BigInteger.One && q > BigInteger.One && modulus == p * q;
+            using var rsa = RSA.Create();
+            rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(privateKeyBase64), out _);
+            return true;
         }
-        catch (Exception e) when (e is FormatException or AsnContentException)
+        catch (Exception e) when (e is FormatException or CryptographicException)
         {
             return false;
         }
     }
-
-    private const string RsaEncryption = "1.2.840.113549.1.1.1";
 
     /// <summary>True only when <paramref name="signatureBase64"/> is the signature of <paramref name="data"/> under the key; any bad text is false.</summary>
     public static bool Verify(string publicKeyBase64, string data, string signatureBase64)

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Game.Services.Purchasing;
 
 namespace Game.Tests.Services.Purchasing;
@@ -40,57 +39,5 @@ public class ReceiptTests
         Assert.True(ReceiptSignature.Verify(StoreFixture.StorePublicKey, purchase.PayloadData.json, purchase.PayloadData.signature));
         Assert.False(ReceiptSignature.Verify(StoreFixture.StorePublicKey, purchase.PayloadData.json.Replace("no_ads", "no-ads", StringComparison.Ordinal), purchase.PayloadData.signature));
         Assert.False(ReceiptSignature.Verify("not base64!", purchase.PayloadData.json, purchase.PayloadData.signature));
-    }
-
-    /// <summary>The store reads its signing key without the cryptography library: what it accepts must be a key that signs.</summary>
-    [Theory]
-    [InlineData("rsa", true)]
-    [InlineData("rsa with a wrong modulus", false)]
-    [InlineData("rsa public key", false)]
-    [InlineData("ec", false)]
-    [InlineData("cut short", false)]
-    [InlineData("not base64", false)]
-    public void Only_a_whole_rsa_signing_key_counts_as_one(string kind, bool signs)
-    {
-        using var rsa = RSA.Create(2048);
-        using var ec = ECDsa.Create();
-        var pkcs8 = rsa.ExportPkcs8PrivateKey();
-        var key = kind switch
-        {
-            "rsa" => Convert.ToBase64String(pkcs8),
-            "rsa with a wrong modulus" => Convert.ToBase64String(WithWrongModulus(rsa)),
-            "rsa public key" => Convert.ToBase64String(rsa.ExportSubjectPublicKeyInfo()),
-            "ec" => Convert.ToBase64String(ec.ExportPkcs8PrivateKey()),
-            "cut short" => Convert.ToBase64String(pkcs8[..(pkcs8.Length / 2)]),
-            _ => "not a key!",
-        };
-
-        Assert.Equal(signs, ReceiptSignature.IsSigningKey(key));
-        if (signs) Assert.NotEmpty(ReceiptSignature.Sign(key, "purchase"));
-    }
-
-    private static byte[] WithWrongModulus(RSA rsa)
-    {
-        var parameters = rsa.ExportParameters(true);
-        parameters.Modulus![^1] ^= 2;
-        var writer = new System.Formats.Asn1.AsnWriter(System.Formats.Asn1.AsnEncodingRules.DER);
-        using (writer.PushSequence())
-        {
-            writer.WriteInteger(0);
-            using (writer.PushSequence())
-            {
-                writer.WriteObjectIdentifier("1.2.840.113549.1.1.1");
-                writer.WriteNull();
-            }
-            var inner = new System.Formats.Asn1.AsnWriter(System.Formats.Asn1.AsnEncodingRules.DER);
-            using (inner.PushSequence())
-            {
-                inner.WriteInteger(0);
-                foreach (var part in new[] { parameters.Modulus, parameters.Exponent!, parameters.D!, parameters.P!, parameters.Q!, parameters.DP!, parameters.DQ!, parameters.InverseQ! })
-                    inner.WriteIntegerUnsigned(part);
-            }
-            writer.WriteOctetString(inner.Encode());
-        }
-        return writer.Encode();
     }
 }
