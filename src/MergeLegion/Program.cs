@@ -102,7 +102,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine options, InputScript? script, WavWriter? recording)
     {
-        using var host = new HeadlessHost(EngineOptionsFor(options, new DesktopPlatform(options.DataDir)));
+        using var host = new HeadlessHost(EngineOptionsFor(options, new DesktopPlatform(options.DataDir), drawsFrames: false));
         // Nothing listens: unless the run is recorded, the sound goes nowhere.
         host.Context.GetSystem<AudioSystem>().UseBackend(recording != null ? new RecordingAudioBackend(recording) : new SilentAudioBackend());
         if (script != null) host.Context.GetSystem<InputScriptPlayer>().Play(script, new ScriptedInputSource());
@@ -118,11 +118,12 @@ public static class Program
     }
 
     /// <summary>The engine of a real run: the user's data folder (or --data-dir) with the settings store in it.</summary>
-    private static EngineOptions EngineOptionsFor(CommandLine options, DesktopPlatform platform) =>
+    private static EngineOptions EngineOptionsFor(CommandLine options, DesktopPlatform platform, bool drawsFrames = true) =>
         new()
         {
             Seed = options.Seed ?? Environment.TickCount,
             Platform = platform,
+            DrawsFrames = drawsFrames,
             // The balance report always measures a fresh install and leaves the folder's saves alone.
             Settings = options.BalanceLevel != null ? new MemorySettingsStore() : SqliteSettingsStore.InFolder(platform.DataFolder),
         };

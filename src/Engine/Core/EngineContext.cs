@@ -14,6 +14,13 @@ public sealed record EngineOptions
 
     /// <summary>Rethrow exceptions from game code (tests) instead of logging them and going on (the game).</summary>
     public bool ThrowOnException { get; init; }
+
+    /// <summary>
+    /// A host shows the frames. False for a run that never shows one (a headless game): work whose only
+    /// result is a picture (poses, draw order, bars kept apart, the view following the fight) is skipped,
+    /// and the game plays out exactly as it would on screen.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
 }
 
 /// <summary>
@@ -60,6 +67,9 @@ public sealed class EngineContext : IDisposable
     public ResourceRegistry Resources { get; } = new();
     public GameLoop Loop { get; }
     public bool IsPaused { get; private set; }
+
+    /// <summary>See <see cref="EngineOptions.DrawsFrames"/>.</summary>
+    public bool DrawsFrames => Options.DrawsFrames;
 
     public ISettingsStore Settings
     {

@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 /// The enabled, active drawables of one engine by kind, for the host to draw after the frame's
 /// updates. Each list keeps sorting order (lowest first), ties in the order they were enabled;
 /// walk them with an index, which allocates nothing. Before the host draws, the registry samples
-/// every figure's pose.
+/// every figure's pose; in an engine that draws nothing it leaves both alone.
 /// </summary>
 public sealed class RenderRegistry : EngineSystem
 {
@@ -62,6 +62,7 @@ public sealed class RenderRegistry : EngineSystem
 
     protected internal override void LateUpdate()
     {
+        if (!Context.DrawsFrames) return;
         SortByOrder(meshes);
         SortByOrder(sprites);
         SortByOrder(lines);

@@ -110,7 +110,7 @@ public sealed class AutoplayHand
         var frame = EngineContext.Current.Time.FrameCount;
         if (frame == buttonsFrame) return buttons;
         buttons.Clear();
-        buttons.AddRange(EngineObject.FindObjectsOfType<Button>());
+        EngineContext.Current.Scenes.FindObjectsOfType(buttons);
         buttonsFrame = frame;
         return buttons;
     }

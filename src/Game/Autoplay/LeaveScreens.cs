@@ -55,12 +55,9 @@ public sealed class LeaveScreens(bool watchAdverts) : IAutoplayHandler
         return TryFreeMultiplier(hand);
     }
 
-    private static AdPanel? OpenAdvert()
-    {
-        foreach (var panel in EngineObject.FindObjectsOfType<AdPanel>())
-            if (panel.IsOpen) return panel;
-        return null;
-    }
+    /// <summary>The advert on screen: the network shows one at a time, so it is asked rather than the scenes searched.</summary>
+    private static AdPanel? OpenAdvert() =>
+        SimulatedAdNetwork.Current.PanelOnScreen is { } panel && panel != null && panel.GameObject.ActiveInHierarchy ? panel : null;
 
     /// <summary>A rewarded video is watched to its end (closed early it pays nothing); any advert is closed once its close shows.</summary>
     private static bool LeaveAdvert(AutoplayHand hand, AdPanel advert)

@@ -36,6 +36,8 @@ public sealed class BatFlight : Behaviour
 
     protected override void Update()
     {
+        // The bats only fly to be seen: nothing touches or aims at them.
+        if (!EngineContext.Current.DrawsFrames) return;
         angle += angularSpeed * Time.DeltaTime;
         var bob = MathF.Sin(angle * 3f + phase) * bobHeight;
         Transform.Position = centre + new Vector3(MathF.Cos(angle) * radius, bob, MathF.Sin(angle) * radius * 0.6f);

@@ -50,7 +50,8 @@ public sealed class FightCamera : Behaviour
     protected override void LateUpdate()
     {
         var view = level?.mainCamera;
-        if (!following || view == null) return;
+        // Following only changes the picture: the fight itself never looks through the view.
+        if (!following || view == null || !EngineContext.Current.DrawsFrames) return;
         if (delay > 0f)
         {
             delay -= Time.DeltaTime;

@@ -57,7 +57,9 @@ public sealed class CharacterDead : Behaviour
         if (ragDoll == null) return;
         // A sideways share, different for every fall, so bodies come to rest across the view and read as fallen.
         var push = FallImpulse with { X = Rand.Range(-SidewaysPush, SidewaysPush) };
-        if (active) ragDoll.Activate(Transform.TransformDirection(push) * ragDoll.Mass);
+        // The fall is only seen: where nothing is drawn the body is left to lie (the push is still drawn above,
+        // so the game's random numbers run on as they do on screen).
+        if (active && EngineContext.Current.DrawsFrames) ragDoll.Activate(Transform.TransformDirection(push) * ragDoll.Mass);
         else if (ragDoll.IsSimulating) ragDoll.Deactivate();
     }
 }

@@ -19,7 +19,7 @@ public sealed class HealthBar : Behaviour
     protected override void Update()
     {
         var camera = GameManager.Instance?.MainCamera;
-        if (camera == null) return;
+        if (camera == null || !EngineContext.Current.DrawsFrames) return;
         var p = Transform.Position;
         var c = camera.Transform.Position;
         var look = new Vector3(0f, p.Y - c.Y, p.Z - c.Z);

@@ -38,7 +38,7 @@ public sealed class HealthBarLayout : Behaviour
     protected override void LateUpdate()
     {
         var camera = level?.mainCamera;
-        if (level == null || camera == null) return;
+        if (level == null || camera == null || !EngineContext.Current.DrawsFrames) return;
         Gather(camera, level.team1Character);
         Gather(camera, level.team2Character);
         SortByHeight();

@@ -30,10 +30,13 @@ public class ParticleEmitterTests
         Assert.Equal(expected, e.ParticleCount);
     }
 
-    [Fact]
-    public void Particles_die_at_the_end_of_their_lifetime_and_then_the_emitter_stops()
+    // An engine that draws nothing moves no particle, but they live and die on the same frames.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_die_at_the_end_of_their_lifetime_and_then_the_emitter_stops(bool drawsFrames)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new EngineOptions { Seed = 12345, ThrowOnException = true, DrawsFrames = drawsFrames });
         var e = MakeEmitter(burst: 8, lifetime: 0.5f);
         host.StepSeconds(0.4f);
         Assert.Equal(8, e.ParticleCount);

@@ -33,6 +33,33 @@ public class AutoplayerTests
         Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
     }
 
+    // A run that shows nothing skips the work whose only result is a picture; the same seed must still
+    // play the same game, frame for frame, through fights, the castle and the bonus level.
+    [Fact]
+    public void A_game_that_draws_nothing_plays_out_as_the_drawn_one_does()
+    {
+        var drawn = PlayRecorded(drawsFrames: true);
+        var undrawn = PlayRecorded(drawsFrames: false);
+
+        Assert.Equal(drawn.Report, undrawn.Report);
+        Assert.Equal(drawn.Frames, undrawn.Frames);
+        Assert.Contains(drawn.Events, e => e.StartsWith("level_win_", StringComparison.Ordinal));
+        Assert.Equal(drawn.Events, undrawn.Events);
+    }
+
+    private static (string Report, int Frames, List<string> Events) PlayRecorded(bool drawsFrames)
+    {
+        using var host = GameHost.Start(new MemorySettingsStore(), randomSeed: 5, new List<LogEntry>(), new ScriptedInputSource(), drawsFrames);
+        GameScenes.Register(host.Context);
+        GameScenes.Start(host.Context);
+        var analytics = AnalyticsRecorder.Attach();
+        var autoplayer = host.Context.GetSystem<Autoplayer>();
+        autoplayer.Start(5);
+        Assert.True(host.StepUntil(() => autoplayer.Finished, autoplayer.TimeLimitSeconds + 1f));
+        var events = analytics.Events.Select(e => e.Name + string.Concat(e.Parameters?.Select(p => $" {p.Key}={p.Value}") ?? [])).ToList();
+        return (GameReport.Capture().ToJsonLine(), host.Context.Time.FrameCount, events);
+    }
+
     // A player who watches adverts takes the videos offered; with none to be had, the offers are declined
     // after the "No Video!" message and the run goes on just the same.
     [Theory]

@@ -10,7 +10,7 @@ internal static class GameHost
 {
     public static readonly DateTime Today = new(2026, 12, 23, 10, 0, 0);
 
-    public static HeadlessHost Start(ISettingsStore store, int randomSeed, List<LogEntry> log, ScriptedInputSource pointer)
+    public static HeadlessHost Start(ISettingsStore store, int randomSeed, List<LogEntry> log, ScriptedInputSource pointer, bool drawsFrames = true)
     {
         var host = new HeadlessHost(new EngineOptions
         {
@@ -18,6 +18,7 @@ internal static class GameHost
             ThrowOnException = true,
             Settings = store,
             Clock = new ManualClock(Today),
+            DrawsFrames = drawsFrames,
         });
         host.Context.Log.Enabled = true;
         host.Context.Log.Pinned = true;

@@ -59,6 +59,7 @@ public static class BattleMap
     /// <summary>
     /// The ground under the whole scene as <paramref name="root"/>'s child 0, then the four maps' decorations
     /// as children 1 to 4 in theme order; returns the ground, each theme's ground material and each theme's decoration.
+    /// The decorations are only seen, so where nothing is drawn each stays an empty group.
     /// </summary>
     internal static (MeshRenderer Ground, Material[] Grounds, GameObject[] Decorations) DressMaps(Transform root)
     {
@@ -70,7 +71,7 @@ public static class BattleMap
         {
             grounds[i] = new Material($"Ground {themes[i].Name}", themes[i].Ground);
             var decoration = Primitives.Group(root, $"Map {themes[i].Name}", Vector3.Zero);
-            themes[i].Dress(decoration);
+            if (EngineContext.Current.DrawsFrames) themes[i].Dress(decoration);
             decorations[i] = decoration.GameObject;
         }
         return (ground, grounds, decorations);
