@@ -149,6 +149,9 @@ public sealed class DesktopHost : IDisposable
         {
             drawnOnce = true;
             Log.Write(LogLevel.Info, $"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+            // What start-up made and dropped (parsed content and settings, scene building, painted pictures) would
+            // stay committed for the whole session, as a warm frame allocates nothing and so no collection comes.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         return saved;
     }
