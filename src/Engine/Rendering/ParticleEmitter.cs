@@ -165,13 +165,9 @@ public class ParticleEmitter : Behaviour
     private void Age(float dt)
     {
         // Where a particle is and how it looks only shows in a picture; its lifetime also decides when the emitter stops.
-        if (!Context.DrawsFrames)
-        {
-            AgeUnseen(dt);
-            return;
-        }
+        var seen = Context.DrawsFrames;
         var pull = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
-        if (!WorldSpace && GravityModifier != 0f) pull = Transform.InverseTransformDirection(pull);
+        if (seen && !WorldSpace && GravityModifier != 0f) pull = Transform.InverseTransformDirection(pull);
         for (var i = 0; i < count; i++)
         {
             ref var p = ref particles[i];
@@ -181,21 +177,12 @@ public class ParticleEmitter : Behaviour
                 particles[i--] = particles[--count];
                 continue;
             }
+            if (!seen) continue;
             p.Velocity += pull;
             p.Position += p.Velocity * dt;
             var t = p.Age / p.Lifetime;
             p.Size = p.StartSize * MathX.LerpUnclamped(1f, EndSizeFactor, t);
             p.Color = EndColor is { } end ? Color.Lerp(p.StartColor, end, t) : p.StartColor;
-        }
-    }
-
-    private void AgeUnseen(float dt)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) particles[i--] = particles[--count];
         }
     }
 

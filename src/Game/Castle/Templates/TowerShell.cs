@@ -28,8 +28,6 @@ internal static class TowerShell
     /// <summary>The gable stands behind the rooms' back walls, so its lower half hides behind the top storey.</summary>
     private const float RoofDepth = 2.4f;
 
-
-
     private static readonly Color Cloud = Color.FromHex("#FFFFFF");
     private static readonly Color Sun = Color.FromHex("#FFE066");
     private static readonly Color Star = Color.FromHex("#FFF3B0");
