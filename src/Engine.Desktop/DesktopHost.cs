@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
     private bool Frame(float dt, string? capturePath)
     {
         Context.MakeCurrent();
+        if (!drawnOnce) CollectStartUpGarbage();
         FollowFocus();
         Context.Loop.Update(dt);
         var input = Context.GetSystem<InputSystem>();
@@ -149,12 +150,18 @@ public sealed class DesktopHost : IDisposable
         {
             drawnOnce = true;
             Log.Write(LogLevel.Info, $"first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
-            // What start-up made and dropped (parsed content and settings, scene building, painted pictures) would
-            // stay committed for the whole session, as a warm frame allocates nothing and so no collection comes.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         return saved;
     }
+
+    /// <summary>
+    /// Hands back what start-up made and dropped (the sound bank's and the font's working buffers, parsed
+    /// content and settings, scene building): it would stay committed for the whole session, as a warm frame
+    /// allocates nothing and so no collection comes. Done before the first frame, whose textures and buffers
+    /// would otherwise come on top of it and set the session's peak; it costs that frame some 14 ms.
+    /// </summary>
+    private static void CollectStartUpGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private LogChannel Log => Context.Log;
 

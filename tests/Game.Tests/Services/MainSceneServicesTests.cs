@@ -30,8 +30,9 @@ public class MainSceneServicesTests
 
         var publicKey = settings.GetString(StoreCatalogue.PublicKey);
         Assert.Equal(392, publicKey.Length);
-        var signature = ReceiptSignature.Sign(settings.GetString(StoreCatalogue.SimulatedStorePrivateKey), "purchase");
-        Assert.True(ReceiptSignature.Verify(publicKey, "purchase", signature));
+        var signature = ReceiptSignature.TrySign(settings.GetString(StoreCatalogue.SimulatedStorePrivateKey), "purchase");
+        Assert.NotNull(signature);
+        Assert.True(ReceiptSignature.Verify(publicKey, "purchase", signature!));
         var catalogue = StoreCatalogue.Read(settings);
         foreach (var pack in Enum.GetValues<IdPack>())
             if (pack != IdPack.NONE) Assert.NotEqual("", StoreCatalogue.ProductIdOf(catalogue, pack));

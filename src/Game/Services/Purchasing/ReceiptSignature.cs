@@ -1,3 +1,4 @@
+using System.Formats.Asn1;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -10,23 +11,47 @@ namespace Game.Services.Purchasing;
 /// </summary>
 public static class ReceiptSignature
 {
-    public static string Sign(string privateKeyBase64, string data)
-    {
-        using var rsa = RSA.Create();
-        rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(privateKeyBase64), out _);
-        return Convert.ToBase64String(rsa.SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
-    }
+    private const string RsaEncryption = "1.2.840.113549.1.1.1";
 
-    /// <summary>Whether <paramref name="privateKeyBase64"/> is a signing key that <see cref="Sign"/> can use.</summary>
-    public static bool IsSigningKey(string privateKeyBase64)
+    /// <summary>The signature of <paramref name="data"/>, or null when the key does not sign (it was shaped like a key but is not one).</summary>
+    public static string? TrySign(string privateKeyBase64, string data)
     {
         try
         {
             using var rsa = RSA.Create();
             rsa.ImportPkcs8PrivateKey(Convert.FromBase64String(privateKeyBase64), out _);
-            return true;
+            return Convert.ToBase64String(rsa.SignData(Encoding.UTF8.GetBytes(data), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="privateKeyBase64"/> is shaped as an RSA signing key in PKCS#8: read as its
+    /// structure only, so that a store opening at start-up does not load the platform's crypto library, which
+    /// costs some 6 MB for the whole session; <see cref="TrySign"/> still has the last word.
+    /// </summary>
+    public static bool IsSigningKey(string privateKeyBase64)
+    {
+        try
+        {
+            var keyInfo = new AsnReader(Convert.FromBase64String(privateKeyBase64), AsnEncodingRules.DER);
+            var fields = keyInfo.ReadSequence();
+            keyInfo.ThrowIfNotEmpty();
+            if (!fields.TryReadInt32(out var version) || version != 0) return false;
+            var algorithm = fields.ReadSequence();
+            if (algorithm.ReadObjectIdentifier() != RsaEncryption) return false;
+            var rsaKey = new AsnReader(fields.ReadOctetString(), AsnEncodingRules.DER);
+            var numbers = rsaKey.ReadSequence();
+            rsaKey.ThrowIfNotEmpty();
+            // RSAPrivateKey: its version, then modulus, the two exponents, the two primes, their exponents and the coefficient.
+            for (var i = 0; i < 9; i++) numbers.ReadIntegerBytes();
+            numbers.ThrowIfNotEmpty();
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or AsnContentException or InvalidOperationException)
         {
             return false;
         }

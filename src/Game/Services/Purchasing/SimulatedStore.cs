@@ -130,13 +130,18 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
     /// <summary>Writes a fresh signed receipt and hands the purchase to the game; a completed non-consumable is owned from then on.</summary>
     private void Deliver(Product product)
     {
-        WriteReceipt(product);
+        if (!WriteReceipt(product))
+        {
+            Log.Warning("the simulated store's signing key does not sign; the purchase is not made");
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable, "the store could not sign the purchase");
+            return;
+        }
         var result = listener?.ProcessPurchase(new PurchaseEventArgs(product)) ?? PurchaseProcessingResult.Pending;
         if (result == PurchaseProcessingResult.Complete && product.Definition.Type == ProductType.NonConsumable)
             ledger.Add(product.Definition.StoreSpecificId);
     }
 
-    private void WriteReceipt(Product product)
+    private bool WriteReceipt(Product product)
     {
         var context = EngineContext.Current;
         var orderId = "SIM." + Guid.NewGuid().ToString("N");
@@ -149,9 +154,11 @@ public sealed class SimulatedStore : IPurchasingService, IStoreController, IStor
             purchaseState = 0,
             purchaseToken = Guid.NewGuid().ToString("N"),
         });
-        var payload = JsonConvert.SerializeObject(new { json = data, signature = ReceiptSignature.Sign(signingKey, data) });
+        if (ReceiptSignature.TrySign(signingKey, data) is not { } signature) return false;
+        var payload = JsonConvert.SerializeObject(new { json = data, signature });
         product.TransactionId = orderId;
         product.Receipt = JsonConvert.SerializeObject(new { Store = StoreName, TransactionID = orderId, Payload = payload });
+        return true;
     }
 
     private void Fail(Product product, PurchaseFailureReason reason, string message)

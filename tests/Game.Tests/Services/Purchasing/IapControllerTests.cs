@@ -89,17 +89,19 @@ public class IapControllerTests
         Assert.Single(store.AttributionRecords());
     }
 
-    public static TheoryData<string, bool, PurchaseFailureReason> Failures => new()
+    public static TheoryData<string, string, string, PurchaseFailureReason> Failures => new()
     {
-        { "btnCancel", false, PurchaseFailureReason.UserCancelled },
-        { "btnBuy", true, PurchaseFailureReason.PaymentDeclined },
+        { "btnCancel", "store.simulated_store_declines_payment", "false", PurchaseFailureReason.UserCancelled },
+        { "btnBuy", "store.simulated_store_declines_payment", "true", PurchaseFailureReason.PaymentDeclined },
+        // Shaped as a key, so the store starts, but it cannot sign the receipt.
+        { "btnBuy", "store.simulated_store_private_key", StoreFixture.KeyThatDoesNotSign, PurchaseFailureReason.PurchasingUnavailable },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_cancelled_or_declined_purchase_grants_nothing_logs_why_and_frees_the_button(string button, bool declines, PurchaseFailureReason reason)
+    public void A_cancelled_declined_or_unsigned_purchase_grants_nothing_logs_why_and_frees_the_button(string button, string setting, string value, PurchaseFailureReason reason)
     {
-        using var store = new StoreFixture(configure: s => s.Set("store.simulated_store_declines_payment", declines ? "true" : "false")).Started();
+        using var store = new StoreFixture(configure: s => s.Set(setting, value)).Started();
         store.Iap.PurchaseProduct(IdPack.NO_ADS_BASIC);
         ServiceTestEngine.Click(button);
 

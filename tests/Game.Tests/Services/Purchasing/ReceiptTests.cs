@@ -40,4 +40,25 @@ public class ReceiptTests
         Assert.False(ReceiptSignature.Verify(StoreFixture.StorePublicKey, purchase.PayloadData.json.Replace("no_ads", "no-ads", StringComparison.Ordinal), purchase.PayloadData.signature));
         Assert.False(ReceiptSignature.Verify("not base64!", purchase.PayloadData.json, purchase.PayloadData.signature));
     }
+
+    public static TheoryData<string, string, bool> SigningKeys => new()
+    {
+        { "the store's own key", StoreFixture.StorePrivateKey, true },
+        { "an empty text", "", false },
+        { "not base64", "not a key!", false },
+        { "base64 that is not a key", Convert.ToBase64String("hello"u8.ToArray()), false },
+        { "the public key", StoreFixture.StorePublicKey, false },
+        { "an elliptic-curve key", Convert.ToBase64String(System.Security.Cryptography.ECDsa.Create().ExportPkcs8PrivateKey()), false },
+        { "an RSA key short of a number", StoreFixture.Pkcs8Rsa(numbers: 8, value: 3), false },
+        { "the store's key cut short", StoreFixture.StorePrivateKey[..^8], false },
+        { "the store's key with bytes after it", Convert.ToBase64String([.. Convert.FromBase64String(StoreFixture.StorePrivateKey), 0, 0]), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SigningKeys))]
+    public void Only_a_text_shaped_as_an_RSA_signing_key_counts_as_one(string what, string key, bool expected)
+    {
+        Assert.True(expected == ReceiptSignature.IsSigningKey(key), what);
+        if (expected) Assert.NotNull(ReceiptSignature.TrySign(key, "purchase"));
+    }
 }

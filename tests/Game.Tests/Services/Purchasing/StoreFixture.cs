@@ -1,3 +1,4 @@
+using System.Formats.Asn1;
 using System.Security.Cryptography;
 using Engine;
 using Game.Services;
@@ -74,6 +75,29 @@ public sealed class StoreFixture : IDisposable
     }
 
     public void Dispose() => Engine.Dispose();
+
+    /// <summary>A PKCS#8 RSA key in shape whose numbers are not a key: it passes the store's start-up check and cannot sign.</summary>
+    public static string KeyThatDoesNotSign => Pkcs8Rsa(numbers: 9, value: 0);
+
+    /// <summary>A PKCS#8 text for the RSA algorithm around an RSAPrivateKey of <paramref name="numbers"/> integers, each <paramref name="value"/>.</summary>
+    public static string Pkcs8Rsa(int numbers, int value)
+    {
+        var rsaKey = new AsnWriter(AsnEncodingRules.DER);
+        using (rsaKey.PushSequence())
+            for (var i = 0; i < numbers; i++) rsaKey.WriteInteger(value);
+        var keyInfo = new AsnWriter(AsnEncodingRules.DER);
+        using (keyInfo.PushSequence())
+        {
+            keyInfo.WriteInteger(0);
+            using (keyInfo.PushSequence())
+            {
+                keyInfo.WriteObjectIdentifier("1.2.840.113549.1.1.1");
+                keyInfo.WriteNull();
+            }
+            keyInfo.WriteOctetString(rsaKey.Encode());
+        }
+        return Convert.ToBase64String(keyInfo.Encode());
+    }
 
     private static (string, string) NewKeyPair()
     {
