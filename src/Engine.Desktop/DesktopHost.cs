@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private bool hadFocus = true;
     private Func<bool> minimized;
     private bool drawnOnce;
+    private bool sceneBuilt;
 
     /// <summary>Opens the window and starts an engine in it.</summary>
     public DesktopHost(DesktopOptions options, EngineOptions engineOptions)
@@ -54,6 +55,7 @@ public sealed class DesktopHost : IDisposable
         {
             Context.GetSystem<InputSystem>().Source = new DesktopInputSource(() => Window.Fit);
         }
+        Context.Scenes.SceneLoaded += _ => sceneBuilt = true;
         Context.GetSystem<PointerColliderRouter>();
         Context.GetSystem<UiSystem>().TextMeasurer = window.Renderer.Text;
         var audio = Context.GetSystem<AudioSystem>();
@@ -132,7 +134,7 @@ public sealed class DesktopHost : IDisposable
     private bool Frame(float dt, string? capturePath)
     {
         Context.MakeCurrent();
-        if (!drawnOnce) CollectStartUpGarbage();
+        if (sceneBuilt) CollectBuildingGarbage();
         FollowFocus();
         Context.Loop.Update(dt);
         var input = Context.GetSystem<InputSystem>();
@@ -155,13 +157,17 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Hands back what start-up made and dropped (the sound bank's and the font's working buffers, parsed
-    /// content and settings, scene building): it would stay committed for the whole session, as a warm frame
-    /// allocates nothing and so no collection comes. Done before the first frame, whose textures and buffers
-    /// would otherwise come on top of it and set the session's peak; it costs that frame some 14 ms.
+    /// Hands back what building a scene made and dropped (at start-up also the sound bank's and the font's
+    /// working buffers, parsed content and settings): it would stay committed for the whole session, as a warm
+    /// frame allocates nothing and so no collection comes. Done before the scene's first frame, whose textures
+    /// and buffers would otherwise come on top of it and set the session's peak; it costs that frame some 14 ms
+    /// at start-up, behind the loading screen.
     /// </summary>
-    private static void CollectStartUpGarbage() =>
+    private void CollectBuildingGarbage()
+    {
+        sceneBuilt = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     private LogChannel Log => Context.Log;
 
