@@ -68,8 +68,10 @@ public static class Program
                 Report("the first drawn frame");
             }
 
-            // Warm up (JIT tiers, textures, text layout, and 20 s of fighting for the battle's effect and projectile pools), then measure.
-            host.Step(1200);
+            // Warm up (JIT tiers, textures, text layout), then measure. The battle's effect and projectile pools grow
+            // whenever more effects are up at once than ever before, and keep what they made for the whole run: 40 s of
+            // this seeded fight bring them to their peak (39 objects; after 20 s one blood effect was still to come).
+            host.Step(2400);
             var frames = new List<double>(100_000);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var clock = Stopwatch.StartNew();
