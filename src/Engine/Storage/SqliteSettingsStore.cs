@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine.Storage;
 
@@ -183,11 +183,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 }
                 return true;
             }
-            catch (SqliteException e) when (IsLockConflict(e) && attempt < WriteAttempts)
+            catch (SqliteStoreException e) when (IsLockConflict(e) && attempt < WriteAttempts)
             {
                 Report(LogLevel.Warning, $"settings store busy writing {key}, attempt {attempt}; trying again");
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is SqliteStoreException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 // The connection may be what broke: the next try opens the file afresh.
                 file?.Dispose();
@@ -209,10 +209,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Why writing fails, as the player is told it.</summary>
     private static string PlainReason(Exception e) => e switch
     {
-        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL } => "the disk is full",
-        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY or SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_CANTOPEN or SQLitePCL.raw.SQLITE_AUTH }
+        SqliteStoreException { ResultCode: raw.SQLITE_FULL } => "the disk is full",
+        SqliteStoreException { ResultCode: raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN or raw.SQLITE_AUTH }
             or UnauthorizedAccessException => "the save folder cannot be written to",
-        SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED } => "another copy of the game is holding the save",
+        SqliteStoreException { ResultCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED } => "another copy of the game is holding the save",
         IOException => "the save folder cannot be used",
         _ => "the disk refused the save",
     };
@@ -300,7 +300,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 opened.Content();
                 return opened;
             }
-            catch (SqliteException e) when (IsLockConflict(e) && attempt < WriteAttempts)
+            catch (SqliteStoreException e) when (IsLockConflict(e) && attempt < WriteAttempts)
             {
                 opened?.Dispose();
                 Report(LogLevel.Warning, $"settings store {FilePath} is locked by another copy, attempt {attempt}; trying again");
@@ -377,10 +377,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void Report(LogLevel level, string message) => Health.Log(log ?? EngineContext.TryGetCurrent()?.Log, level, message);
 
     /// <summary>What a store file or its disk can throw; anything else is a fault of ours and passes.</summary>
-    private static bool IsStoreFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
+    private static bool IsStoreFault(Exception e) => e is SqliteStoreException or IOException or UnauthorizedAccessException or InvalidDataException;
 
-    private static bool IsLockConflict(SqliteException e) =>
-        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
+    private static bool IsLockConflict(SqliteStoreException e) =>
+        e.ResultCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
 
     /// <summary>
     /// Faults of the file's content (not a database, damaged beyond opening, another program's tables), which a
@@ -388,9 +388,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// </summary>
     private static bool IsContentFault(Exception e) => e switch
     {
-        SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_ERROR or SQLitePCL.raw.SQLITE_CORRUPT
-            or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_SCHEMA or SQLitePCL.raw.SQLITE_MISMATCH
-            or SQLitePCL.raw.SQLITE_FORMAT or SQLitePCL.raw.SQLITE_RANGE,
+        SqliteStoreException sqlite => sqlite.ResultCode is raw.SQLITE_ERROR or raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB
+            or raw.SQLITE_SCHEMA or raw.SQLITE_MISMATCH or raw.SQLITE_FORMAT or raw.SQLITE_RANGE,
         InvalidDataException => true,
         _ => false,
     };

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Engine.Storage;
@@ -21,22 +20,27 @@ internal enum StoreFileContent
 
 /// <summary>
 /// The open SQLite file of a settings store: reading its rows (also out of a damaged file), its check, and
-/// the prepared writes. It knows nothing of caches or failures; the store decides what a fault means.
-/// The writes are SQLite statements prepared once and bound, stepped and reset directly, so a write
-/// (a coin on every paid hit) allocates nothing.
+/// the prepared writes. It knows nothing of caches or failures; the store decides what a fault means, and
+/// every fault is thrown as a <see cref="SqliteStoreException"/> carrying SQLite's result code.
+/// It speaks to SQLite directly, with no database-access layer between: that layer cost some 2 MB of memory
+/// for the whole session and more than doubled the time the store takes to open. The writes are statements
+/// prepared once and bound, stepped and reset directly, so a write (a coin on every paid hit) allocates nothing.
 /// </summary>
 internal sealed class StoreConnection : IDisposable
 {
     /// <summary>How long one statement waits for another copy's lock before it gives up and is tried again.</summary>
     private const int BusyTimeoutMilliseconds = 3000;
 
-    private readonly SqliteConnection connection;
+    private readonly sqlite3 db;
     private readonly string path;
     private sqlite3_stmt? upsert, delete, deleteAll;
 
-    private StoreConnection(SqliteConnection connection, string path)
+    /// <summary>Binds SQLite's native library, once for the process, before any store file opens.</summary>
+    static StoreConnection() => Batteries_V2.Init();
+
+    private StoreConnection(sqlite3 db, string path)
     {
-        this.connection = connection;
+        this.db = db;
         this.path = path;
     }
 
@@ -44,7 +48,7 @@ internal sealed class StoreConnection : IDisposable
     public static StoreConnection Open(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return Open(path, SqliteOpenMode.ReadWriteCreate);
+        return Open(path, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE);
     }
 
     /// <summary>
@@ -57,40 +61,29 @@ internal sealed class StoreConnection : IDisposable
         StoreConnection? normal = null;
         try
         {
-            normal = Open(path, SqliteOpenMode.ReadOnly);
+            normal = Open(path, raw.SQLITE_OPEN_READONLY);
             normal.Content();
             return normal;
         }
-        catch (SqliteException)
+        catch (SqliteStoreException)
         {
             normal?.Dispose();
-            return Open(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, path);
+            return Open(new Uri(path).AbsoluteUri + "?immutable=1", raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI, path);
         }
     }
 
-    private static StoreConnection Open(string path, SqliteOpenMode mode, string? filePath = null)
+    /// <summary>Opens <paramref name="name"/> (a path, or a "file:" address with <see cref="raw.SQLITE_OPEN_URI"/>) as the file at <paramref name="filePath"/>.</summary>
+    private static StoreConnection Open(string name, int flags, string? filePath = null)
     {
-        var builder = new SqliteConnectionStringBuilder
+        var rc = raw.sqlite3_open_v2(name, out var db, flags, null);
+        if (rc != raw.SQLITE_OK)
         {
-            DataSource = path,
-            Mode = mode,
-            // One long-lived connection per store; pooling would keep the file open after Dispose.
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
-        };
-        var sqlite = new SqliteConnection(builder.ToString());
-        try
-        {
-            sqlite.Open();
-            var opened = new StoreConnection(sqlite, filePath ?? path);
-            opened.Run($"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
-            return opened;
+            var fault = SqliteStoreException.Of(rc, db);
+            db?.Dispose();
+            throw fault;
         }
-        catch
-        {
-            sqlite.Dispose();
-            throw;
-        }
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMilliseconds);
+        return new StoreConnection(db, filePath ?? name);
     }
 
     /// <summary>
@@ -103,16 +96,14 @@ internal sealed class StoreConnection : IDisposable
         var any = false;
         try
         {
-            using var read = connection.CreateCommand();
-            read.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
+            using var read = Prepare("SELECT name FROM sqlite_master WHERE type = 'table';");
+            while (NextRow(read))
             {
-                if (reader.GetValue(0) is "settings") return StoreFileContent.Ours;
+                if (ValueOf(read, 0) is "settings") return StoreFileContent.Ours;
                 any = true;
             }
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == SQLitePCL.raw.SQLITE_CORRUPT)
+        catch (SqliteStoreException e) when (e.ResultCode == raw.SQLITE_CORRUPT)
         {
             return StoreFileContent.Damaged;
         }
@@ -134,7 +125,7 @@ internal sealed class StoreConnection : IDisposable
             if (pageSize <= 0 || new FileInfo(path).Length % pageSize != 0) return false;
             return Scalar("PRAGMA quick_check;") is "ok";
         }
-        catch (SqliteException)
+        catch (SqliteStoreException)
         {
             return false;
         }
@@ -205,28 +196,37 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>Runs <paramref name="writes"/> as one transaction: all of them land, or none.</summary>
     public void InTransaction(Action<StoreConnection> writes)
     {
-        // The prepared statements run on the connection itself, so they take part in its open transaction.
-        using var transaction = connection.BeginTransaction();
-        writes(this);
-        transaction.Commit();
+        // IMMEDIATE takes the write lock at the start, waiting out another copy's, so no write inside meets a lock half way.
+        Run("BEGIN IMMEDIATE;");
+        try
+        {
+            writes(this);
+            Run("COMMIT;");
+        }
+        catch
+        {
+            // SQLite ends some failed transactions itself (a full disk); one still open is undone here.
+            if (raw.sqlite3_get_autocommit(db) == 0) raw.sqlite3_exec(db, "ROLLBACK;");
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        // Statements go before the connection they were prepared on, or it could not close.
+        // Statements are finalised first: SQLite keeps the file open until the last statement prepared on it is gone.
         upsert?.Dispose();
         delete?.Dispose();
         deleteAll?.Dispose();
-        connection.Dispose();
+        db.Dispose(); // sqlite3_close_v2
     }
 
     private sqlite3_stmt Prepare(string sql)
     {
-        var rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement);
+        var rc = raw.sqlite3_prepare_v2(db, sql, out var statement);
         if (rc == raw.SQLITE_OK) return statement;
-        statement.Dispose();
-        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
-        throw new InvalidOperationException(sql);
+        var fault = SqliteStoreException.Of(rc, db);
+        statement?.Dispose();
+        throw fault;
     }
 
     /// <summary>Steps a prepared write to its end and makes it ready for the next one; a failure is thrown as SQLite's own error.</summary>
@@ -234,47 +234,61 @@ internal sealed class StoreConnection : IDisposable
     {
         var rc = raw.sqlite3_step(statement);
         raw.sqlite3_reset(statement);
-        if (rc != raw.SQLITE_DONE) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        if (rc != raw.SQLITE_DONE) throw SqliteStoreException.Of(rc, db);
     }
 
     private void Check(int rc)
     {
-        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+        if (rc != raw.SQLITE_OK) throw SqliteStoreException.Of(rc, db);
     }
+
+    /// <summary>Steps a read to its next row; false at its end, a failure thrown as SQLite's own error.</summary>
+    private bool NextRow(sqlite3_stmt read)
+    {
+        var rc = raw.sqlite3_step(read);
+        if (rc == raw.SQLITE_ROW) return true;
+        if (rc == raw.SQLITE_DONE) return false;
+        throw SqliteStoreException.Of(rc, db);
+    }
+
+    /// <summary>A column of the current row as what SQLite holds: long, double, string, byte[], or DBNull for NULL.</summary>
+    private static object ValueOf(sqlite3_stmt row, int column) => raw.sqlite3_column_type(row, column) switch
+    {
+        raw.SQLITE_INTEGER => (object)raw.sqlite3_column_int64(row, column),
+        raw.SQLITE_FLOAT => raw.sqlite3_column_double(row, column),
+        raw.SQLITE_TEXT => raw.sqlite3_column_text(row, column).utf8_to_string() ?? "",
+        raw.SQLITE_BLOB => raw.sqlite3_column_blob(row, column).ToArray(),
+        _ => DBNull.Value,
+    };
 
     /// <summary>Reads rows in <paramref name="order"/> until the end or the first row SQLite cannot read; rows without a key are skipped.</summary>
     private void ReadRows(string order, List<StoredRow> rows, HashSet<string>? seen)
     {
         try
         {
-            using var read = connection.CreateCommand();
-            read.CommandText = $"SELECT key, kind, value FROM settings ORDER BY key {order};";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
+            using var read = Prepare($"SELECT key, kind, value FROM settings ORDER BY key {order};");
+            while (NextRow(read))
             {
-                if (reader.IsDBNull(0)) continue;
-                var key = Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+                var keyValue = ValueOf(read, 0);
+                if (keyValue is DBNull) continue;
+                var key = Convert.ToString(keyValue, System.Globalization.CultureInfo.InvariantCulture) ?? "";
                 if (seen != null && !seen.Add(key)) continue;
-                rows.Add(new StoredRow(key, reader.GetValue(1), reader.GetValue(2)));
+                rows.Add(new StoredRow(key, ValueOf(read, 1), ValueOf(read, 2)));
             }
         }
-        catch (SqliteException) when (seen != null)
+        catch (SqliteStoreException) when (seen != null)
         {
             // A damaged page: what was read so far is kept, the other direction reads the rest.
         }
     }
 
+    /// <summary>The first column of the first row of <paramref name="sql"/>, or null when it gives no row.</summary>
     private object? Scalar(string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        using var read = Prepare(sql);
+        return NextRow(read) ? ValueOf(read, 0) : null;
     }
 
-    private void Run(string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    /// <summary>Runs every statement of <paramref name="sql"/> to its end.</summary>
+    private void Run(string sql) => Check(raw.sqlite3_exec(db, sql));
 }

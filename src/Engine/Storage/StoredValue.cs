@@ -19,14 +19,6 @@ internal readonly record struct StoredValue(ValueKind Kind, int Int, float Float
 
     public static StoredValue OfText(string value) => new(ValueKind.Text, 0, 0f, value);
 
-    /// <summary>The value as SQLite binds it: integer, real (NaN as NULL, which SQLite keeps for it) or text.</summary>
-    public object Bound => Kind switch
-    {
-        ValueKind.Int => Int,
-        ValueKind.Float => float.IsNaN(Float) ? DBNull.Value : (double)Float,
-        _ => Text ?? "",
-    };
-
     /// <summary>
     /// The value of a row as read from the file, or null when the row is not one the store could have
     /// written: an unknown kind, NULL where none belongs, an integer beyond 32 bits, a number in a text

@@ -16,7 +16,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     {
         0, int.MaxValue, int.MinValue,
         0.1f, -3.25e38f, float.Epsilon, float.PositiveInfinity, float.NaN,
-        "", "héllo ✓ 世界", "it's'; DROP TABLE settings; --", new string('x', 20_000),
+        "", "héllo ✓ 世界", "it's'; DROP TABLE settings; --", new string('x', 20_000), "before\0after", "🗡️ 𝄞",
     };
 
     [Theory]
@@ -62,6 +62,60 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             write();
             store.DeleteKey("gone");
         }));
+    }
+
+    /// <summary>A key is its every character: none cuts it short (a NUL), none is split (beyond 16 bits), none is read as SQL.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("gold\0silver")]
+    [InlineData("🗡️ sword 𝄞")]
+    [InlineData("世界 héllo")]
+    [InlineData("it's'; DROP TABLE settings; --")]
+    public void KeysOfAnyCharactersAreKeptApart(string key)
+    {
+        var neighbour = key.Split('\0')[0] + "x";
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            store.SetInt(key, 7);
+            store.SetInt(neighbour, 8);
+        }
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            Assert.Equal((7, 8), (store.GetInt(key, -1), store.GetInt(neighbour, -1)));
+            store.DeleteKey(key);
+        }
+
+        using var reopened = new SqliteSettingsStore(StorePath, log);
+        Assert.Equal((false, 8), (reopened.HasKey(key), reopened.GetInt(neighbour, -1)));
+        Assert.Empty(logged);
+    }
+
+    /// <summary>
+    /// A closed store has let go of its file: SQLite removes the write-ahead log only once no statement prepared on
+    /// the file is left, so a log still beside it is a connection that never closed (and, on some systems, a file
+    /// that cannot be moved or deleted while the game runs).
+    /// </summary>
+    [Theory]
+    [InlineData("new")]
+    [InlineData("saved")]
+    [InlineData("value unreadable")]
+    [InlineData("failing its check")]
+    [InlineData("not a database")]
+    public void AClosedStoreLeavesNoLogBesideItsFile(string found)
+    {
+        if (found != "new") WriteKeys(300);
+        if (found == "value unreadable") RunSql("UPDATE settings SET value = 'lots', kind = 0 WHERE key = 'gold-7';");
+        if (found == "failing its check") File.WriteAllBytes(StorePath, File.ReadAllBytes(StorePath)[..^100]);
+        if (found == "not a database") File.WriteAllText(StorePath, "this is not a store");
+
+        using (var store = new SqliteSettingsStore(StorePath, log))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("gold", 1);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder.Path, "*-wal"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*-shm"));
     }
 
     [Fact]
