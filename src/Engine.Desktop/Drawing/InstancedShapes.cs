@@ -12,7 +12,7 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class InstancedShapes : IDisposable
 {
-    public enum Kind { FineSphere, CoarseSphere, TinySphere, Tube, TubeCapA, TubeCapB, TubeCapped, Box, Disc }
+    public enum Kind { FineSphere, CoarseSphere, TinySphere, Tube, ThinTube, TubeCapA, TubeCapB, TubeCapped, Box, Disc }
 
     private static readonly int KindCount = Enum.GetValues<Kind>().Length;
 
@@ -28,6 +28,7 @@ internal sealed unsafe class InstancedShapes : IDisposable
         meshes[(int)Kind.CoarseSphere] = Upload(UnitMeshes.Sphere(Shapes.Detail.Coarse));
         meshes[(int)Kind.TinySphere] = Upload(UnitMeshes.Sphere(Shapes.Detail.Tiny));
         meshes[(int)Kind.Tube] = Upload(UnitMeshes.Tube(capA: false, capB: false));
+        meshes[(int)Kind.ThinTube] = Upload(UnitMeshes.ThinTube());
         meshes[(int)Kind.TubeCapA] = Upload(UnitMeshes.Tube(capA: true, capB: false));
         meshes[(int)Kind.TubeCapB] = Upload(UnitMeshes.Tube(capA: false, capB: true));
         meshes[(int)Kind.TubeCapped] = Upload(UnitMeshes.Tube(capA: true, capB: true));

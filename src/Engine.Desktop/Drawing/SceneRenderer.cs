@@ -76,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             ViewSetup.Begin(cameras[i], fit);
-            world.Draw(context, cameras[i], Pictures);
+            world.Draw(context, cameras[i], fit, Pictures);
             ViewSetup.End();
         }
         if (Camera.Main is { } main)

@@ -40,6 +40,13 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public InstancedShapes? Instances { get; }
 
+    /// <summary>
+    /// Coarse spheres and ellipsoids drawn as tiny ones: set while a figure that is small on screen is drawn,
+    /// whose coarse facets would fall under a pixel or two. The software renderer's cost goes with the
+    /// triangles, and the body's spheres are a good part of a battle's.
+    /// </summary>
+    public bool LowerDetail { get; set; }
+
     /// <summary>Brightness of a surface facing <paramref name="normal"/>: never fully dark, so colours stay readable.</summary>
     public static float Shade(Vector3 normal)
     {

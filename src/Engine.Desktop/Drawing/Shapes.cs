@@ -18,6 +18,9 @@ internal static class Shapes
     /// <summary>The rim of a limb and of a tube's caps, the seam repeated at the end.</summary>
     internal static readonly Vector2[] Circle = MakeCircle(LimbSides);
 
+    /// <summary>The rim of a limb drawn small on screen (<see cref="ShapeBatch.LowerDetail"/>), instanced only.</summary>
+    internal static readonly Vector2[] ThinCircle = MakeCircle(5);
+
     /// <summary>The rim of a disc.</summary>
     internal static readonly Vector2[] RoundCircle = MakeCircle(24);
 
@@ -25,6 +28,7 @@ internal static class Shapes
 
     public static void Sphere(ShapeBatch batch, Vector3 center, float radius, Color color, Detail detail = Detail.Coarse)
     {
+        detail = For(batch, detail);
         if (batch.Instances is { } instances)
         {
             instances.Add(SphereKind(detail), new Vector3(radius, 0f, 0f), new Vector3(0f, radius, 0f), new Vector3(0f, 0f, radius), center, color);
@@ -37,6 +41,7 @@ internal static class Shapes
     /// <summary>An ellipsoid with orthogonal half axes <paramref name="ax"/>, <paramref name="ay"/>, <paramref name="az"/> (a right-handed set).</summary>
     public static void Ellipsoid(ShapeBatch batch, Vector3 center, Vector3 ax, Vector3 ay, Vector3 az, Color color, Detail detail = Detail.Coarse)
     {
+        detail = For(batch, detail);
         if (batch.Instances is { } instances)
         {
             instances.Add(SphereKind(detail), ax, ay, az, center, color);
@@ -80,7 +85,7 @@ internal static class Shapes
                 (true, true) => InstancedShapes.Kind.TubeCapped,
                 (true, false) => InstancedShapes.Kind.TubeCapA,
                 (false, true) => InstancedShapes.Kind.TubeCapB,
-                _ => InstancedShapes.Kind.Tube,
+                _ => batch.LowerDetail ? InstancedShapes.Kind.ThinTube : InstancedShapes.Kind.Tube,
             };
             instances.Add(kind, u * ra, axis, v * ra, a, color, rb / ra);
             return;
@@ -238,6 +243,9 @@ internal static class Shapes
         if (lit) batch.Vertex(p, n, color);
         else batch.FlatVertex(p, color);
     }
+
+    // A head keeps its fine sphere: eyes and mouths sit on its surface, and a coarser one would bury them.
+    private static Detail For(ShapeBatch batch, Detail detail) => batch.LowerDetail && detail == Detail.Coarse ? Detail.Tiny : detail;
 
     internal static UnitSphere Unit(Detail detail) => detail switch { Detail.Fine => Fine, Detail.Tiny => Tiny, _ => Coarse };
 

@@ -18,9 +18,13 @@ internal static class UnitMeshes
         return new Geometry(unit.Points, unit.Points, unit.Triangles);
     }
 
-    public static Geometry Tube(bool capA, bool capB)
+    public static Geometry Tube(bool capA, bool capB) => Tube(Shapes.Circle, capA, capB);
+
+    /// <summary>An open tube of <see cref="Shapes.ThinCircle"/>'s fewer sides, for limbs drawn small on screen.</summary>
+    public static Geometry ThinTube() => Tube(Shapes.ThinCircle, capA: false, capB: false);
+
+    private static Geometry Tube(Vector2[] circle, bool capA, bool capB)
     {
-        var circle = Shapes.Circle;
         var sides = circle.Length - 1;
         List<Vector3> points = [], normals = [];
         List<ushort> triangles = [];

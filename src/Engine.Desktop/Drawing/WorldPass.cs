@@ -3,6 +3,7 @@ using Engine.Desktop.Figures;
 using Engine.Desktop.Pictures;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Engine.Desktop.Drawing;
@@ -33,7 +34,10 @@ internal sealed class WorldPass : IDisposable
         solid = instanced == null ? new ShapeBatch() : new ShapeBatch(16384, instanced);
     }
 
-    public void Draw(EngineContext context, Camera camera, PictureLibrary pictures)
+    /// <summary>A figure shorter than this on screen (window pixels) is drawn with its coarse spheres as tiny ones.</summary>
+    public const float FullDetailHeight = 160f;
+
+    public void Draw(EngineContext context, Camera camera, CanvasFit fit, PictureLibrary pictures)
     {
         var registry = context.GetSystem<RenderRegistry>();
         var mask = camera.CullingMask;
@@ -52,7 +56,7 @@ internal sealed class WorldPass : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var figure = list[i];
-            if (Visible(figure, mask)) DrawFigure(figure, time);
+            if (Visible(figure, mask)) DrawFigure(figure, camera, fit.Scale, time);
         }
         var casters = registry.Shadows;
         for (var i = 0; i < casters.Count; i++)
@@ -107,10 +111,11 @@ internal sealed class WorldPass : IDisposable
         else if (!keepScenery || !scenery.Keeps(mesh, world, color)) Shapes.Primitive(solid, mesh.Mesh, world, color);
     }
 
-    private void DrawFigure(FigureRenderer figure, float time)
+    private void DrawFigure(FigureRenderer figure, Camera camera, float windowScale, float time)
     {
         var look = FigureDescription.Of(figure);
-        var size = figure.Height * figure.Scale / Skeleton.StandingHeight;
+        var height = figure.Height * figure.Scale;
+        var size = height / Skeleton.StandingHeight;
         var toWorld = Matrix4x4.CreateScale(size) * figure.Transform.LocalToWorldMatrix;
         var ragDoll = figure.UseRagDoll ? figure.GetComponent<RagDoll>() : null;
         if (ragDoll != null && Matrix4x4.Invert(toWorld, out var toLocal)) skeleton.FromRagDoll(ragDoll.Points, toLocal);
@@ -120,7 +125,16 @@ internal sealed class WorldPass : IDisposable
             ground = ragDoll != null || figure.Current.Pose is PoseHint.Grab or PoseHint.Held or PoseHint.Fall ? 0f : figure.Transform.Position.Y;
         var tint = figure.SharedMaterial != null || figure.HasPropertyBlock ? figure.ResolveColor(0) : Color.White;
         var armed = ragDoll == null && figure.Current.Pose != PoseHint.Dead;
+        solid.LowerDetail = OnScreenHeight(camera, figure.Transform.Position, height) * windowScale < FullDetailHeight;
         figures.Draw(solid, clear, skeleton, toWorld, look, tint, time, ground, armed);
+        solid.LowerDetail = false;
+    }
+
+    /// <summary>Reference-screen pixels that <paramref name="height"/> world units standing at <paramref name="at"/> span; 0 behind the camera.</summary>
+    private static float OnScreenHeight(Camera camera, Vector3 at, float height)
+    {
+        var depth = Vector3.Dot(at - camera.Transform.Position, camera.Transform.Forward);
+        return depth > 0f || camera.Orthographic ? height * Projection.PixelsPerUnit(camera, depth) : 0f;
     }
 
     private static void DrawSprite(SpriteRenderer sprite, Camera camera, PictureLibrary pictures)
