@@ -38,8 +38,12 @@ public static class Program
 
         var sinceLaunch = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var startup = Stopwatch.StartNew();
-        // As the executable does: the sound bank is made while the window opens.
-        if (realGame) SoundBank.PrepareShared();
+        // As the executable does: the sound bank is made, and the unit catalogues' reading prepared, while the window opens.
+        if (realGame)
+        {
+            SoundBank.PrepareShared();
+            Game.Content.UnitCatalogues.PrepareReading();
+        }
         // The game keeps its saves in a store on disk, written through on every coin; the measure does too, in a fresh folder.
         var dataFolder = realGame ? Directory.CreateTempSubdirectory("merge-legion-bench").FullName : null;
         DesktopHost host;

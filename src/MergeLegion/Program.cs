@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Audio.Bank;
 using Game.Autoplay;
 using Game.Balance;
+using Game.Content;
 using Game.Flow;
 using Game.Scenes;
 using Game.Services;
@@ -40,6 +41,7 @@ public static class Program
             return 2;
         }
         SoundBank.PrepareShared();
+        UnitCatalogues.PrepareReading();
         if (options.GalleryDir != null) return GalleryRunner.Run(options);
         return options.Headless ? RunHeadless(options, script, recording) : RunWindow(options, script, recording);
     }

@@ -30,6 +30,13 @@ public static class UnitCatalogues
     public static CharacterDatabaseSO EnemyMelee => EnemyMeleeDb.Value;
     public static CharacterDatabaseSO EnemyRange => EnemyRangeDb.Value;
 
+    /// <summary>
+    /// Reads a catalogue file on a worker and drops it, while the process starts: the JSON reader builds its
+    /// picture of the catalogue types by reflection the first time it meets them, which would otherwise be
+    /// done by the scene building on the main thread.
+    /// </summary>
+    public static void PrepareReading() => Task.Run(() => Json.Deserialize<UnitCatalogueFile>(ContentFiles.Read(PlayerMeleeFile)));
+
     /// <summary>The catalogue a side fights with for an attack kind.</summary>
     public static CharacterDatabaseSO Of(UnitSide side, TypeAttack type) => (side, type) switch
     {
