@@ -41,9 +41,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public InstancedShapes? Instances { get; }
 
     /// <summary>
-    /// Coarse spheres and ellipsoids drawn as tiny ones: set while a figure that is small on screen is drawn,
-    /// whose coarse facets would fall under a pixel or two. The software renderer's cost goes with the
-    /// triangles, and the body's spheres are a good part of a battle's.
+    /// Coarse spheres and ellipsoids drawn as tiny ones, and open tubes (limbs) as instances of five sides instead
+    /// of eight: set while a figure that is small on screen is drawn, whose facets would fall under a pixel or two.
+    /// The software renderer's cost goes with the triangles, and a battle's are mostly the figures' bodies and limbs.
     /// </summary>
     public bool LowerDetail { get; set; }
 

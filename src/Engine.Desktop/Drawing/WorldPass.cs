@@ -34,7 +34,7 @@ internal sealed class WorldPass : IDisposable
         solid = instanced == null ? new ShapeBatch() : new ShapeBatch(16384, instanced);
     }
 
-    /// <summary>A figure shorter than this on screen (window pixels) is drawn with its coarse spheres as tiny ones.</summary>
+    /// <summary>A figure shorter than this on screen (window pixels) is drawn in lower detail (<see cref="ShapeBatch.LowerDetail"/>).</summary>
     public const float FullDetailHeight = 160f;
 
     public void Draw(EngineContext context, Camera camera, CanvasFit fit, PictureLibrary pictures)
